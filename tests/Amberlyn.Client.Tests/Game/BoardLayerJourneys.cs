@@ -73,11 +73,21 @@ public sealed class BoardLayerJourneys
         Assert.True(coated.HasCoating);
     }
 
-    /// <summary>A served stage may name a coating that the configuration lacks: the tile is dealt plain.</summary>
-    [Fact]
-    public void A_tile_of_a_coating_the_configuration_lacks_is_played_as_a_plain_tile()
+    /// <summary>
+    /// A served stage may name a coating that the configuration lacks: the tile is dealt plain. One served with a melt
+    /// state below zero shows no coating, as there is no picture for it, but it has not melted, so the tray claims it.
+    /// </summary>
+    [Theory]
+    [InlineData("no_such_coating", 0, 0)]
+    [InlineData("gold", -1, 1)]
+    public void A_tile_that_shows_no_coating_is_claimed_only_when_its_coating_is_known_and_not_melted(
+        string coating,
+        int meltedState,
+        int claimed
+    )
     {
-        using var game = TestGame.Start(14);
+        // The first stage of the level is one of the golden tiles event, which pays for each claimed coating.
+        using var game = TestGame.Start(9);
         game.StartLevel();
         var kind = OneCellKind(game);
         var tiles = Enumerable
@@ -87,7 +97,8 @@ public sealed class BoardLayerJourneys
                 layer = 0,
                 tileTemplateId = kind,
                 topLeftPosition = new(x, 0),
-                coatingTemplateId = x == 0 ? "no_such_coating" : null,
+                coatingTemplateId = x == 0 ? coating : null,
+                meltedState = x == 0 ? meltedState : 0,
             })
             .ToList();
         var stage = new GameLevelStageTemplate
@@ -108,7 +119,9 @@ public sealed class BoardLayerJourneys
 
         var record = odd.TileTO;
         game.Take(odd).Advance(0.5);
-        Assert.Equal("no_such_coating", record.coatingTemplateId);
+        Assert.Equal(claimed == 1 ? null : coating, record.coatingTemplateId);
+        var paid = TileService.currentGameLevelSession!.GetCollectedMetaGameCurrencies().Sum(amount => amount.amount);
+        Assert.Equal(claimed, paid);
         Assert.Empty(game.TakeErrors());
     }
 

@@ -128,6 +128,35 @@ public sealed class LevelBackgroundJourneys
     }
 
     /// <summary>
+    /// A served background whose picture the game lacks is never chosen: with the other picture the last one shown,
+    /// the level shows the screen's own, and the next level the other picture again.
+    /// </summary>
+    [Fact]
+    public void A_background_whose_picture_the_game_lacks_is_left_out_of_the_choice()
+    {
+        using var game = TestGame.Start(20);
+        var backgrounds = game.Config.backgroundTemplates;
+        var kept = backgrounds.Values.First(each => each.unlocksAtProgressLevel <= 20);
+        backgrounds.Clear();
+        backgrounds[kept.id!] = kept;
+        backgrounds["not_in_this_build"] = new()
+        {
+            id = "not_in_this_build",
+            spriteName = "background_not_in_this_build",
+        };
+        game.Context.localPlayerDataStore.localData.lastUsedBackgroundId = kept.spriteName;
+
+        game.StartLevel();
+        var first = game.LevelScreen.bgImage.Sprite!.Name;
+        game.WinLevel().LeaveWonDialog().StartLevel();
+
+        Assert.Equal(
+            (game.LevelScreen.defaultBG.Name, kept.spriteName),
+            (first, game.LevelScreen.bgImage.Sprite!.Name)
+        );
+    }
+
+    /// <summary>
     /// A background takes several frames to decode, and the next level may follow the last at once: its picture is
     /// chosen and decoded while the last one is played, and is still wanted when it starts.
     /// </summary>

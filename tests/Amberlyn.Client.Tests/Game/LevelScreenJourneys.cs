@@ -96,27 +96,38 @@ public sealed class LevelScreenJourneys
         Assert.Null(game.Find<LevelPopupBase>());
     }
 
-    /// <summary>A boost that has nothing to work on says why, in words that hold for the board as it is.</summary>
+    /// <summary>
+    /// A boost that has nothing to work on says why, in words that hold for the board as it is, and costs nothing. A
+    /// boost with no mechanism says nothing at all.
+    /// </summary>
     [Theory]
     [InlineData(BoostType.BoostUndo, false, "The tray is empty, so there is no move to take back.")]
     [InlineData(BoostType.BoostUndo, true, "The tiles in the tray can no longer be taken back.")]
     [InlineData(BoostType.BoostExtraSpace, false, "The tray is empty, so there is nothing to move.")]
-    [InlineData(BoostType.BoostMagnet, false, "Magnet cannot be used in this level.")]
+    [InlineData(BoostType.BoostMagnet, false, "")]
     public void A_refused_boost_says_truly_why(BoostType boost, bool afterAShuffle, string says)
     {
-        using var game = TestGame.Start(level: 12);
+        var held = Enum.Parse<CurrencyType>(boost.ToString());
+        using var game = TestGame.Start(level: 12, player => player.Hold(held, 1));
+        AudioService.instance.SetPlayerSettings(new() { soundEffectsOn = true });
         game.StartLevel();
         if (afterAShuffle)
             game.Take(game.FreeTiles[0]).TapBoost(BoostType.BoostShuffle).WaitForBoard().Advance(1);
+        var actions = TileService.RunningSession!.CurrentStageActions.stageActions.Count;
+        var ear = new RecordingAudioOutput();
+        AudioSystem.Current.Output = ear;
 
         // The content puts no magnet on the level screen: only a configuration could.
         if (boost == BoostType.BoostMagnet)
-            game.LevelScreen.boostHelper.OnBoostClicked(new() { boostType = boost, currencyId = "BoostMagnet" }, true);
+            game.LevelScreen.boostHelper.OnBoostClicked(new() { boostType = boost, currencyId = "BoostMagnet" }, false);
         else
             game.TapBoost(boost);
         game.Advance(0.2);
 
         Assert.Equal(says, game.Context.rootUI.topMessageDisplayer.messageText.Text);
+        Assert.Equal(says != "", ear.PlayedNames.Select(Path.GetFileName).Contains("Denied"));
+        Assert.Equal(1, game.WithPending(held));
+        Assert.Equal(actions, TileService.RunningSession.CurrentStageActions.stageActions.Count);
     }
 
     [Fact]

@@ -27,6 +27,30 @@ public sealed class MetaGameJourneys
     }
 
     [Fact]
+    public void A_level_won_after_a_new_document_dropped_its_event_is_still_settled()
+    {
+        using var game = TestGame.Start(level: GoldenLevel);
+        game.PlayFromHub().StartLevel();
+        var document = game.Config.Clone();
+        document.root!.version = "50";
+        Assert.True(document.metaGames.Remove(TestGame.GoldenTilesEvent));
+        game.Platform.Http.Answer("/config-50.bytes", MessageWriter.ToBytes(document));
+        game.Run(
+            game.Context.gameConfigHandler.OnNewConfigReceived(new() { version = "50", urlToDownload = "https://host" })
+        );
+        Assert.Equal("50", game.Context.rootConfig.version);
+
+        game.WinLevel();
+        var collected = Collected();
+        game.LeaveWonDialog();
+
+        // The golden tiles of the event chosen at the start are paid, though the event is gone from the document.
+        Assert.True(collected > 0);
+        Assert.Equal((GoldenLevel + 1, collected), (game.Player.coreInfo!.gameLevel, game.EventTokens));
+        game.WaitForHub();
+    }
+
+    [Fact]
     public void The_event_pays_in_its_second_week_as_in_its_first()
     {
         using var game = TestGame.Start(level: GoldenLevel, player: WithTokens(FirstStageCost - 1));

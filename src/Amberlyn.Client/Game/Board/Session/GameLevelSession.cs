@@ -12,6 +12,9 @@ public sealed partial class GameLevelSession
     readonly Dictionary<int, int> collectedMetaGameCoverings = [];
     readonly Dictionary<int, GameLevelSelectedMetaGame> stageSelectedMetaGames = [];
 
+    // The templates themselves, as a configuration installed while the level runs may no longer have them.
+    readonly Dictionary<int, List<MetaGameTemplate>> stageMetaGames = [];
+
     public GameLevelSession(GameLevelTemplate level, int monthlyChallengeDay, GlobalContext globalContext)
     {
         (gameLevelTemplate, this.monthlyChallengeDay, this.globalContext) = (level, monthlyChallengeDay, globalContext);
@@ -105,10 +108,7 @@ public sealed partial class GameLevelSession
 
     /// <summary>The meta games that were chosen for a stage when the level started.</summary>
     public List<MetaGameTemplate> GetActiveMetaGamesForStage(int stageNumber) =>
-        stageSelectedMetaGames
-            .GetValueOrDefault(stageNumber)
-            ?.selectedMetaGameIds.ConvertAll(id => globalContext.config.metaGames[id])
-        ?? [];
+        stageMetaGames.GetValueOrDefault(stageNumber) ?? [];
 
     /// <summary>What the claimed coatings of all stages are worth: each meta game earns its stages' full counts.</summary>
     public List<CurrencyAmount> GetCollectedMetaGameCurrencies() =>
@@ -137,11 +137,12 @@ public sealed partial class GameLevelSession
     {
         foreach (var template in Stages)
         {
-            var ids = LevelService
-                .GetActiveMetaGamesForLevel(gameLevelTemplate, template, globalContext)
-                .ConvertAll(metaGame => metaGame.id!);
-            if (ids.Count > 0)
-                stageSelectedMetaGames.Add(template.stage, new() { stage = template.stage, selectedMetaGameIds = ids });
+            var metaGames = LevelService.GetActiveMetaGamesForLevel(gameLevelTemplate, template, globalContext);
+            if (metaGames.Count == 0)
+                continue;
+            stageMetaGames.Add(template.stage, metaGames);
+            var ids = metaGames.ConvertAll(metaGame => metaGame.id!);
+            stageSelectedMetaGames.Add(template.stage, new() { stage = template.stage, selectedMetaGameIds = ids });
         }
     }
 

@@ -35,7 +35,10 @@ public sealed class CoatingHandler : Component
 
     public bool ShouldShowCoating() => !ForceHidden && IsIntact;
 
-    bool IsIntact => tileTO.meltedState >= 0 && tileTO.meltedState < coatingTemplate?.movesToMelt;
+    // A melt state below zero has no picture to show, yet its coating has not melted.
+    bool IsIntact => tileTO.meltedState >= 0 && IsUnmelted;
+
+    bool IsUnmelted => tileTO.meltedState < coatingTemplate?.movesToMelt;
 
     public void Init(TileTO tile, GlobalContext globalContext, AudioClipPlayer sounds)
     {
@@ -64,7 +67,7 @@ public sealed class CoatingHandler : Component
     /// <summary>Takes what is left of the coating off the tile for good. False when nothing is left.</summary>
     public bool TryClaim()
     {
-        if (!IsIntact)
+        if (!IsUnmelted)
             return false;
         (tileTO.coatingTemplateId, tileTO.meltedState) = (null, 0);
         return true;

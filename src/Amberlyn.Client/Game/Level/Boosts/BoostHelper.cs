@@ -38,14 +38,20 @@ public sealed class BoostHelper : Component
             _ => false,
         };
 
+    static bool HasMechanism(BoostType type) =>
+        type is BoostType.BoostUndo or BoostType.BoostShuffle or BoostType.BoostExtraSpace;
+
     public void LockUndos() => availableUndos = 0;
 
     public void IncrementAvailableUndos() => availableUndos++;
 
-    /// <summary>A boost that cannot be used now costs nothing.</summary>
+    /// <summary>
+    /// A boost that cannot be used now costs nothing. One that the level screen has no mechanism for does nothing at
+    /// all: there is no reason to give, as no board would let it work.
+    /// </summary>
     public void OnBoostClicked(BoostTemplate boost, bool free)
     {
-        if (tileArea.IsMidAnimation())
+        if (tileArea.IsMidAnimation() || !HasMechanism(boost.boostType))
             return;
         if (!CanUse(boost.boostType))
         {
@@ -69,6 +75,7 @@ public sealed class BoostHelper : Component
     }
 
     // Tiles left in the tray by a match, a shuffle, an extra space or a revive are no move of the player's to undo.
+    // Only the three boosts with a mechanism are refused, so what is neither shuffle nor undo is the extra space.
     string ReasonForRefusal(BoostType type)
     {
         var texts = globalContext.localisation;
@@ -77,8 +84,7 @@ public sealed class BoostHelper : Component
             BoostType.BoostShuffle => texts.GetTranslation("Boost_NothingToShuffle"),
             BoostType.BoostUndo when tray.IsEmpty() => texts.GetTranslation("Boost_UndoTrayEmpty"),
             BoostType.BoostUndo => texts.GetTranslation("Boost_NothingToUndo"),
-            BoostType.BoostExtraSpace => texts.GetTranslation("Boost_TrayEmpty"),
-            _ => texts.GetFormattedTranslation("Boost_NotUsableFormat", texts.GetEnum(type)),
+            _ => texts.GetTranslation("Boost_TrayEmpty"),
         };
     }
 

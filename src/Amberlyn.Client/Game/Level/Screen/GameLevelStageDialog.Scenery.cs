@@ -99,19 +99,24 @@ public sealed partial class GameLevelStageDialog
         WarmUpcomingBackground();
     }
 
-    /// <summary>The unlocked pictures other than the one named, in the configuration's order.</summary>
+    /// <summary>
+    /// The unlocked pictures other than the one named, in the configuration's order. A served background may name a
+    /// picture that this build does not have, and it is left out.
+    /// </summary>
     List<string> Candidates(string? notThisOne) =>
         [
             .. globalContext
                 .config.backgroundTemplates.Values.Where(background =>
                     background.spriteName != notThisOne
                     && background.unlocksAtProgressLevel <= globalContext.coreInfo.gameLevel
+                    && Backgrounds.Find(background.spriteName) is not null
                 )
                 .Select(background => background.spriteName!),
         ];
 
-    Sprite Pick(List<string> candidates) =>
-        candidates.Count > 0 ? SpriteSheet.Get("Backgrounds")[Rand.Pick(candidates)] : defaultBG;
+    Sprite Pick(List<string> candidates) => candidates.Count > 0 ? Backgrounds[Rand.Pick(candidates)] : defaultBG;
+
+    static SpriteSheet Backgrounds => SpriteSheet.Get("Backgrounds");
 
     /// <summary>
     /// Has the next level's picture decoded ahead. Asked again as a level ends, as a picture that has not been drawn
