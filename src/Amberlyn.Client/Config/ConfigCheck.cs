@@ -113,14 +113,20 @@ public static class ConfigCheck
     }
 
     /// <summary>
-    /// Stages held to the rules the build holds its own to: on one that breaks them the board could lock the wrong
-    /// tiles or never see the stage cleared, and the player would be stuck in it.
+    /// Stages that the board could lock wrongly or never see cleared, which would leave the player stuck in them. Unlike
+    /// the build's own content, a stage from the server may leave a few tiles undealt or unmatched, as the board plays
+    /// such stages to their end; only one whose unmatched tiles could fill the tray is refused.
     /// </summary>
     static IEnumerable<string> UnplayableStages(GameConfig config)
     {
         var unplayable = config
             .gameLevelStageTemplates.Values.Where(stage => stage.tileLayers.Count > 0)
-            .Select(stage => (stage.gameLevelStageId, Mistake: StageRules.Mistakes(stage, config).FirstOrDefault()))
+            .Select(stage =>
+                (
+                    stage.gameLevelStageId,
+                    Mistake: StageRules.ServedMistakes(stage, config, TileTray.MaxTrayCapacity).FirstOrDefault()
+                )
+            )
             .Where(stage => stage.Mistake is not null)
             .Take(MaxNamed + 1)
             .ToList();
