@@ -69,10 +69,8 @@ public static class ConfigCheck
         var levels = config.gameLevelTemplates;
         if (!levels.TryGetValue(1, out var first))
             yield return "There is no level 1.";
-        // The hub falls back to the last level for a player past the end, as it does in play.
-        var next =
-            levels.GetValueOrDefault(playerLevel) ?? levels.GetValueOrDefault(Math.Min(playerLevel, levels.Count));
-        if (next is null && first is not null)
+        // The hub falls back to the last level for a player past the end, and to the first for one before it.
+        if (TileService.LatestLevel(levels, playerLevel) is null && first is not null)
             yield return $"There is no level {playerLevel} for the player.";
         // The hub and the level after a win look levels up by number, counting from 1.
         var missing = Enumerable.Range(1, levels.Count).Where(number => !levels.ContainsKey(number));
