@@ -69,10 +69,8 @@ public static class ConfigCheck
         var levels = config.gameLevelTemplates;
         if (!levels.TryGetValue(1, out var first))
             yield return "There is no level 1.";
-        // The hub falls back to the last level for a player past the end, as it does in play.
-        var next =
-            levels.GetValueOrDefault(playerLevel) ?? levels.GetValueOrDefault(Math.Min(playerLevel, levels.Count));
-        if (next is null && first is not null)
+        // The hub falls back to the last level for a player past the end, and to the first for one before it.
+        if (TileService.LatestLevel(levels, playerLevel) is null && first is not null)
             yield return $"There is no level {playerLevel} for the player.";
         // The hub and the level after a win look levels up by number, counting from 1.
         var missing = Enumerable.Range(1, levels.Count).Where(number => !levels.ContainsKey(number));
@@ -113,14 +111,20 @@ public static class ConfigCheck
     }
 
     /// <summary>
-    /// Stages held to the rules the build holds its own to: on one that breaks them the board could lock the wrong
-    /// tiles or never see the stage cleared, and the player would be stuck in it.
+    /// Stages that the board could lock wrongly or never see cleared, which would leave the player stuck in them. Unlike
+    /// the build's own content, a stage from the server may leave a few tiles undealt or unmatched, as the board plays
+    /// such stages to their end; only one whose unmatched tiles could fill the tray is refused.
     /// </summary>
     static IEnumerable<string> UnplayableStages(GameConfig config)
     {
         var unplayable = config
             .gameLevelStageTemplates.Values.Where(stage => stage.tileLayers.Count > 0)
-            .Select(stage => (stage.gameLevelStageId, Mistake: StageRules.Mistakes(stage, config).FirstOrDefault()))
+            .Select(stage =>
+                (
+                    stage.gameLevelStageId,
+                    Mistake: StageRules.ServedMistakes(stage, config, TileTray.MaxTrayCapacity).FirstOrDefault()
+                )
+            )
             .Where(stage => stage.Mistake is not null)
             .Take(MaxNamed + 1)
             .ToList();

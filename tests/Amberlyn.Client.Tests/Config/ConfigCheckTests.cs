@@ -16,9 +16,7 @@ public sealed class ConfigCheckTests
             { "the first case without tasks", "has no first task." },
             { "layers listed from the top down", "Stages that cannot be played: " },
             { "a gap in the layer numbers", "Stages that cannot be played: " },
-            { "a stage that cannot be cleared", "are not a multiple of 3" },
             { "a served amount of tiles beyond any board", "do not fit the stage's" },
-            { "a random deal of more tiles than places", "are dealt, more than the stage's" },
             { "a random place of a shape that no dealt tile has", "of shape 'other' have no tile of it to take." },
             { "two cases in one place", "Cases share a place in the sequence: " },
             { "a stage naming no control item", "control item 'nowhere'" },
@@ -188,9 +186,6 @@ public sealed class ConfigCheckTests
             case "a served amount of tiles beyond any board":
                 Random(document).tileAmountSets[0].tileAmounts.Values.First().amount = 2_000_000_000;
                 break;
-            case "a random deal of more tiles than places":
-                Random(document).tileAmountSets[0].tileAmounts.Values.First().amount += 3;
-                break;
             case "a random place of a shape that no dealt tile has":
                 document.shapeTemplates["other"] = new()
                 {
@@ -200,10 +195,6 @@ public sealed class ConfigCheckTests
                 };
                 document.tileTemplates["odd"] = new() { tileTemplateId = "odd", shapeId = "other" };
                 Random(document).tileLayers.Values.First().tiles[0].tileTemplateId = "odd";
-                break;
-            case "a stage that cannot be cleared":
-                stage.isRandom = false;
-                stage.tileLayers.Values.First().tiles.RemoveAt(0);
                 break;
             case "a stage naming no control item":
                 levels[1].gameLevelStageConfigs[stage.gameLevelStageId!] = new()

@@ -123,6 +123,26 @@ public sealed class HubTests
     }
 
     /// <summary>A listener of the reload that fails is logged, and those after it still hear of the new record.</summary>
+    /// <summary>A record from the server without a level number reads 0, and its player is to play the first level.</summary>
+    [Fact]
+    public void A_record_without_a_level_number_plays_level_one_and_takes_a_new_document()
+    {
+        using var game = TestGame.Start(level: 0, tutorialDone: true);
+        // Before the cases open, a start goes from the login straight into the latest level, in front of the hub.
+        game.WaitForBoard();
+        Assert.Equal(1, TileService.RunningSession!.gameLevelTemplate.level);
+        Assert.Equal("1", game.Hub.mainPage.levelButton.levelText.Text);
+
+        var document = game.Config.Clone();
+        document.root!.version = "50";
+        game.Platform.Http.Answer("/config-50.bytes", MessageWriter.ToBytes(document));
+        game.Run(
+            game.Context.gameConfigHandler.OnNewConfigReceived(new() { version = "50", urlToDownload = "https://host" })
+        );
+
+        Assert.Equal("50", game.Context.rootConfig.version);
+    }
+
     [Fact]
     public void A_failing_listener_of_a_reload_leaves_the_others_their_turn()
     {

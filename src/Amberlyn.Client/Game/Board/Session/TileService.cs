@@ -55,12 +55,22 @@ public static partial class TileService
         return true;
     }
 
-    /// <summary>The level to play next; past the last level, the last.</summary>
+    /// <summary>The level to play next: past the last level the last, before the first the first.</summary>
+    /// <exception cref="KeyNotFoundException">The document has no such level, nor a first or last one.</exception>
     public static GameLevelTemplate GetLatestGameLevelTemplate(PlayerTO player, GameConfig config)
     {
-        var (levels, next) = (config.gameLevelTemplates, player.coreInfo!.gameLevel);
-        return levels.GetValueOrDefault(next) ?? levels[Math.Min(next, levels.Count)];
+        var next = player.coreInfo!.gameLevel;
+        return LatestLevel(config.gameLevelTemplates, next)
+            ?? throw new KeyNotFoundException($"There is no level {next} for the player.");
     }
+
+    /// <summary>
+    /// The main level of the player's number or, without one, the first or the last, whichever is nearer. A record from
+    /// the server that lacks the number reads 0, and its player is to play the first level, not to be stopped at the hub.
+    /// </summary>
+    public static GameLevelTemplate? LatestLevel(IReadOnlyDictionary<int, GameLevelTemplate> levels, int gameLevel) =>
+        levels.GetValueOrDefault(gameLevel)
+        ?? levels.GetValueOrDefault(Math.Clamp(gameLevel, 1, Math.Max(1, levels.Count)));
 
     /// <summary>The player's record of a level, made on first use.</summary>
     public static LevelProgress GetCurrentGameLevelProgress(PlayerTO player, GameLevelTemplate level)

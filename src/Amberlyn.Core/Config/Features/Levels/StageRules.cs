@@ -5,9 +5,20 @@ public static class StageRules
 {
     const int Match = 3;
 
-    /// <summary>Empty for a stage that can be played to its end.</summary>
+    /// <summary>
+    /// Empty for a stage that our own content may ship: one that can be played to its end, deals every kind of tile in
+    /// threes and has a place for every tile it deals, so that no tile is left over.
+    /// </summary>
     public static IEnumerable<string> Mistakes(GameLevelStageTemplate stage, GameConfig config) =>
-        LayerMistakes(stage, config).Concat(AmountMistakes(stage, config));
+        LayerMistakes(stage, config).Concat(AmountMistakes(stage, config, traySlots: null));
+
+    /// <summary>
+    /// Empty for a stage from elsewhere that can be played to its end with a tray of <paramref name="traySlots"/>. It may
+    /// deal a kind in other numbers than threes, and more tiles than it has places: the surplus is not dealt, and a
+    /// stage is cleared once the board and the shelf are empty, whatever is left in the tray.
+    /// </summary>
+    public static IEnumerable<string> ServedMistakes(GameLevelStageTemplate stage, GameConfig config, int traySlots) =>
+        LayerMistakes(stage, config).Concat(AmountMistakes(stage, config, traySlots));
 
     static IEnumerable<string> LayerMistakes(GameLevelStageTemplate stage, GameConfig config)
     {
@@ -28,7 +39,8 @@ public static class StageRules
         }
     }
 
-    static IEnumerable<string> AmountMistakes(GameLevelStageTemplate stage, GameConfig config)
+    /// <param name="traySlots">Null for our own content, which must leave nothing unmatched.</param>
+    static IEnumerable<string> AmountMistakes(GameLevelStageTemplate stage, GameConfig config, int? traySlots)
     {
         var places = stage
             .tileLayers.Values.SelectMany(layer => layer.tiles)
@@ -61,20 +73,51 @@ public static class StageRules
             {
                 if (!config.tileTemplates.ContainsKey(id))
                     yield return $"There is no tile '{id}'.";
-                if (amount % Match != 0)
+                if (traySlots is null && amount % Match != 0)
                     yield return $"{amount} tiles of '{id}' are not a multiple of {Match}.";
             }
             // The places a deal leaves over are taken off the board, so fewer tiles than places still clear. More would
             // stay undealt, and a place of a shape that the set names no tile of would have none to take.
             if (room.Keys.FirstOrDefault(shape => !pools.Contains(shape)) is { } unmatched)
                 yield return $"The places of shape '{unmatched}' have no tile of it to take.";
-            foreach (var (shape, dealt) in Shapes(tiles).CountBy(shape => shape))
-                if (dealt > room.GetValueOrDefault(shape))
-                    yield return $"{dealt} tiles of shape '{shape}' are dealt, more than the stage's {room.GetValueOrDefault(shape)} places of it.";
+            if (traySlots is null)
+            {
+                foreach (var (shape, dealt) in Shapes(tiles).CountBy(shape => shape))
+                    if (dealt > room.GetValueOrDefault(shape))
+                        yield return $"{dealt} tiles of shape '{shape}' are dealt, more than the stage's {room.GetValueOrDefault(shape)} places of it.";
+            }
+            // What a deal leaves unmatched stays in the tray to the end, so as many as it has slots would fill it: that
+            // loses the stage on any tap but the board's very last.
+            else if (MostUnmatched(tiles, room, config) is var left && left >= traySlots)
+                yield return $"Up to {left} tiles can be left without a match, as many as fill the tray's {traySlots} slots.";
         }
 
         IEnumerable<string> Shapes(List<string> ids) => ids.Select(id => ShapeOf(id, config)?.shapeId).OfType<string>();
     }
+
+    /// <summary>
+    /// The most tiles that a deal can leave without a match, shape by shape: of each kind, what is dealt beyond its
+    /// last three. When a shape has a place for each of its tiles all are dealt, and the count is exact. When it has
+    /// fewer, the shuffle decides which tiles stay undealt, so the count is bounded by what holds for every shuffle: a
+    /// kind leaves at most two, no more are left than are dealt, each tile not dealt turns its kind's remainder up by at
+    /// most two, and what is left has the remainder by three of all that is dealt. The bound may still count more than
+    /// any deal leaves, which refuses only a stage close to the edge; counting fewer could let through one that strands
+    /// its player with a full tray.
+    /// </summary>
+    static int MostUnmatched(List<string> tiles, Dictionary<string, int> room, GameConfig config) =>
+        tiles
+            .Where(id => ShapeOf(id, config) is not null)
+            .GroupBy(id => ShapeOf(id, config)!.shapeId ?? "")
+            .Sum(shape =>
+            {
+                var kinds = shape.CountBy(id => id).Select(kind => kind.Value).ToList();
+                var dealt = Math.Min(kinds.Sum(), room.GetValueOrDefault(shape.Key));
+                var undealt = kinds.Sum() - dealt;
+                var byKind = kinds.Sum(count => Math.Min(Match - 1, count));
+                var byUndealt = kinds.Sum(count => count % Match) + (Match - 1) * undealt;
+                var most = Math.Min(dealt, Math.Min(byKind, byUndealt));
+                return most - ((most - dealt) % Match + Match) % Match;
+            });
 
     static ShapeTemplate? ShapeOf(string? tileId, GameConfig config) =>
         config.shapeTemplates.GetValueOrDefault(config.tileTemplates.GetValueOrDefault(tileId ?? "")?.shapeId ?? "");
