@@ -18,6 +18,7 @@ public sealed partial class GameLevelSession
     public GameLevelSession(GameLevelTemplate level, int monthlyChallengeDay, GlobalContext globalContext)
     {
         (gameLevelTemplate, this.monthlyChallengeDay, this.globalContext) = (level, monthlyChallengeDay, globalContext);
+        Stages = level.gameLevelStageIds.ConvertAll(id => StageOf(level, id, globalContext.config));
         EnterStage();
         Seed = (uint)globalContext.timeProvider.GetUtcNow().ToUnixTimeSeconds();
     }
@@ -41,8 +42,12 @@ public sealed partial class GameLevelSession
     // A reload may replace the record in mid-level, and the outcome must reach the one that is kept.
     PlayerTO player => globalContext.player;
 
-    IEnumerable<GameLevelStageTemplate> Stages =>
-        gameLevelTemplate.gameLevelStageIds.Select(id => globalContext.config.gameLevelStageTemplates[id]);
+    /// <summary>The level's stages as they were when it began: a configuration installed meanwhile may lack them.</summary>
+    public IReadOnlyList<GameLevelStageTemplate> Stages { get; }
+
+    public static GameLevelStageTemplate StageOf(GameLevelTemplate level, string id, GameConfig config) =>
+        config.gameLevelStageTemplates.GetValueOrDefault(id)
+        ?? throw new KeyNotFoundException($"Level '{level.gameLevelId}' names stage '{id}', which has no template.");
 
     /// <summary>Whether the player has a life to stake. Infinite lives always suffice.</summary>
     public static bool CanStart(GlobalContext globalContext) =>
@@ -129,7 +134,7 @@ public sealed partial class GameLevelSession
 
     void EnterStage()
     {
-        CurrentStageTemplate = Stages.ElementAt(stage);
+        CurrentStageTemplate = Stages[stage];
         levelStageActions.Add(CurrentStageTemplate.stage, new() { stage = CurrentStageTemplate.stage });
     }
 

@@ -39,7 +39,7 @@ public sealed partial class GameLevelStageDialog
         // A level that cannot be laid out must not hold the next one back, nor keep the player on its board.
         try
         {
-            currentStage = StageTemplate();
+            currentStage = FirstStageTemplate();
         }
         catch
         {
@@ -132,18 +132,13 @@ public sealed partial class GameLevelStageDialog
 
     TileAreaSetupResult BuildStage()
     {
-        currentStage = StageTemplate();
+        // The next stage is the one the level had when it began, though a new configuration may have come meanwhile.
+        currentStage = session!.Stages[currentStageIndex];
         return tileArea.Init(currentStage, currentLevel, session!);
     }
 
-    GameLevelStageTemplate StageTemplate()
-    {
-        var id = currentLevel.gameLevelStageIds[currentStageIndex];
-        return globalContext.config.gameLevelStageTemplates.GetValueOrDefault(id)
-            ?? throw new KeyNotFoundException(
-                $"Level '{currentLevel.gameLevelId}' names stage '{id}', which has no template."
-            );
-    }
+    GameLevelStageTemplate FirstStageTemplate() =>
+        GameLevelSession.StageOf(currentLevel, currentLevel.gameLevelStageIds[currentStageIndex], globalContext.config);
 
     // The undos that the helper allows carry over: the tray's own record limits what can be undone.
     void PrepareBoosts()
