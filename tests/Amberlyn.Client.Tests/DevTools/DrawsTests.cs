@@ -18,6 +18,22 @@ public sealed class DrawsTests : AppTests
         Assert.Equal(weights.Select(weight => Math.Max(0, weight)), drawn);
     }
 
+    /// <summary>A platform play moves while its list has entries: with no weight anywhere, to the first.</summary>
+    [Theory]
+    [InlineData(new[] { 0, 3 }, "1")]
+    [InlineData(new[] { 0, 0, 0 }, "0")]
+    [InlineData(new[] { -2, 0 }, "0")]
+    [InlineData(new int[0], null)]
+    public void A_platform_result_is_drawn_by_weight_and_is_the_first_when_none_has_any(int[] weights, string? drawn)
+    {
+        List<RandomResultWeight> results =
+        [
+            .. weights.Select((weight, index) => new RandomResultWeight { result = $"{index}", weight = weight }),
+        ];
+        for (var i = 0; i < 20; i++)
+            Assert.Equal(drawn, MockGameRpcService.ChooseRandomResultWeight(results)?.result);
+    }
+
     [Theory]
     [InlineData(20, 20)]
     [InlineData(-3, 0)]

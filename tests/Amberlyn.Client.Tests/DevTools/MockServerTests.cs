@@ -271,6 +271,21 @@ public sealed class MockServerTests : AppTests
         Assert.Equal(CreateTribeStatus.NotEnoughCurrency, Ask(Found()).status);
     }
 
+    /// <summary>A search that finds a tribe the player keeps marks their application in its answer, not in the save.</summary>
+    [Fact]
+    public void ASearchByAKeptTribesIdMarksThePendingApplicationInTheAnswerOnly()
+    {
+        var kept = app.Player.tribeInfos.Values.First();
+        Assert.DoesNotContain(app.Player.playerId!, kept.tribeMembers.Keys);
+        Server.QueueAuditChange(new TribeApplyAuditChange(kept.tribeId));
+        var saved = MessageWriter.ToBytes(kept);
+
+        var found = Assert.Single(Ask(new GetOrSearchTribesCommand(kept.tribeId, null)).tribeInfos);
+        Assert.Contains(app.Player.playerId!, found.tribeApplications.Keys);
+        Assert.Same(kept, app.Player.tribeInfos[kept.tribeId!]);
+        Assert.Equal(saved, MessageWriter.ToBytes(kept));
+    }
+
     [Fact]
     public void AChatMessageOfAPlayerInNoAgencyIsRefusedAndOneInTheirOwnIsStored()
     {

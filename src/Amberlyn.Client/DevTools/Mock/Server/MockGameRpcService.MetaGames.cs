@@ -3,8 +3,9 @@ namespace Amberlyn.Client.DevTools;
 // The rounds and draws of timed events.
 public sealed partial class MockGameRpcService
 {
+    /// <summary>Weights that are all 0 still move a platform play, to the first result, as a spin does.</summary>
     public static RandomResultWeight? ChooseRandomResultWeight(List<RandomResultWeight> results) =>
-        Draws.ByWeight(results, result => result.weight);
+        Draws.ByWeight(results, result => result.weight) ?? results.FirstOrDefault();
 
     static bool IsBingo(MetaGameTemplate? template) =>
         template is BingoTournamentMetaGameTemplate or BingoTournamentVersion2MetaGameTemplate;

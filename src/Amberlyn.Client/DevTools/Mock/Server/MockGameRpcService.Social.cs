@@ -246,7 +246,8 @@ public sealed partial class MockGameRpcService
         var found = request switch
         {
             { tribeName: { Length: > 0 } name } => Tribes.Search(name, Now, limits.searchResultMaxSize),
-            { tribeId: { Length: > 0 } id } => [Tribe(id)],
+            // The player's kept record is in their save, and the answer marks their applications on what it finds.
+            { tribeId: { Length: > 0 } id } => [Tribe(id).Clone()],
             _ => Tribes.Suggestions(Now, MockPlayer.SuggestedTribes),
         };
         found.ForEach(tribe => shownTribes[tribe.tribeId!] = WithApplication(tribe));
