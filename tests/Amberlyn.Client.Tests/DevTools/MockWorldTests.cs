@@ -37,17 +37,21 @@ public sealed class MockWorldTests : AppTests
         }
     }
 
-    /// <summary>A served document's count of rivals is believed within bounds: a new player is made whatever it says.</summary>
+    /// <summary>
+    /// A served document's count of rivals is believed within bounds: a new player is made whatever it says. Each
+    /// rival is someone else, even on the longest list.
+    /// </summary>
     [Theory]
     [InlineData(-1, 0)]
     [InlineData(3, 3)]
     [InlineData(int.MaxValue, 50)]
-    public void ANewPlayersRivalsAreMadeWithinBounds(int configured, int made)
+    public void ANewPlayersRivalsAreMadeWithinBoundsAndEachIsSomeoneElse(int configured, int made)
     {
         var config = app.Config.Clone();
         config.root!.revengePlayerListSize = configured;
         var player = MockPlayer.MockPlayerProfile(new(), config, app.Context.serverTime);
         Assert.Equal(made, player.social!.revengePlayers.Count);
+        Assert.Equal(made, player.social.revengePlayers.Select(rival => rival.playerId).Distinct().Count());
     }
 
     /// <summary>

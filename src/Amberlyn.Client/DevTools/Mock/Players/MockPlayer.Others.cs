@@ -108,9 +108,11 @@ public static partial class MockPlayer
                 ),
         ];
 
-    static PlayerInfoTO CreateShieldedPlayer(MockWorld world, GameConfig config, ServerTime clock)
+    static PlayerInfoTO CreateShieldedPlayer(MockWorld world, GameConfig config, ServerTime clock) =>
+        Shielded(CreateRandomPlayerInfoTO(world, clock.NowMs), config, clock);
+
+    static PlayerInfoTO Shielded(PlayerInfoTO player, GameConfig config, ServerTime clock)
     {
-        var player = CreateRandomPlayerInfoTO(world, clock.NowMs);
         AddPeaceShieldToPlayerWithProbability(player, config, clock);
         return player;
     }
