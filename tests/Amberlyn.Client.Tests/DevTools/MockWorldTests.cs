@@ -37,17 +37,54 @@ public sealed class MockWorldTests : AppTests
         }
     }
 
-    /// <summary>A served document's count of rivals is believed within bounds: a new player is made whatever it says.</summary>
+    /// <summary>
+    /// A served document's count of rivals is believed within bounds: a new player is made whatever it says. Each
+    /// rival is someone else, even on the longest list.
+    /// </summary>
     [Theory]
     [InlineData(-1, 0)]
     [InlineData(3, 3)]
     [InlineData(int.MaxValue, 50)]
-    public void ANewPlayersRivalsAreMadeWithinBounds(int configured, int made)
+    public void ANewPlayersRivalsAreMadeWithinBoundsAndEachIsSomeoneElse(int configured, int made)
     {
         var config = app.Config.Clone();
         config.root!.revengePlayerListSize = configured;
         var player = MockPlayer.MockPlayerProfile(new(), config, app.Context.serverTime);
         Assert.Equal(made, player.social!.revengePlayers.Count);
+        Assert.Equal(made, player.social.revengePlayers.Select(rival => rival.playerId).Distinct().Count());
+    }
+
+    /// <summary>
+    /// A tribe made up for an id that is no agency asks a bar of Stars that each of its members clears, and counts
+    /// the members it lists. The world's people hold Stars in the tens, so the higher bars are cleared by few or none.
+    /// </summary>
+    [Theory]
+    [InlineData("Night Owls", new[] { 0, 10, 25, 50, 100 })]
+    [InlineData("Owls 2", new[] { 25, 50 })]
+    [InlineData("The Ledger", new[] { 10 })]
+    [InlineData("Far Ahead", new[] { 300, 500 })]
+    public void AMadeUpTribesMembersAllClearItsBarAndAreAllCounted(string tribeId, int[] options)
+    {
+        var config = app.Config.Clone();
+        config.root!.tribeConfig!.minStarToJoinOptions = [.. options];
+        var world = NewWorld();
+        var clock = app.Context.serverTime;
+        var stars = CurrencyHelper.CurrencyTemplateId(CurrencyType.Stars);
+        for (var draw = 0; draw < 30; draw++)
+        {
+            var tribe = MockPlayer.CreateMockTribe(world, tribeId, config, clock);
+            var info = tribe.tribeBasicInfo!;
+            Assert.Contains(info.minStarToJoin, options);
+            Assert.InRange(info.memberAmount, 1, config.root.tribeConfig.maxMemberCapacity - 2);
+            Assert.Equal(info.memberAmount, tribe.tribeMembers.Count);
+            Assert.All(
+                tribe.tribeMembers.Values,
+                member => Assert.True(member.playerInfo!.currencies[stars].amount >= info.minStarToJoin, tribeId)
+            );
+        }
+        // Someone asked for over the highest bar holds it too, though nobody of the world does.
+        var someone = MockPlayer.CreateRandomPlayerInfoTO(world, clock.NowMs, options.Max());
+        Assert.True(someone.currencies[stars].amount >= options.Max());
     }
 
     [Fact]

@@ -21,9 +21,22 @@ public static partial class MockPlayer
         bool hasFacebook = true
     )
     {
-        var person =
-            world.Anyone(person => world.ProgressAt(person, now).Stars >= minStarPoints) ?? world.Ranking(now).First();
-        return world.InfoAt(person, now, hasFacebook);
+        var person = world.Anyone(person => world.ProgressAt(person, now).Stars >= minStarPoints);
+        return person is null
+            ? WithStarsAtLeast(world.InfoAt(world.Ranking(now).First(), now, hasFacebook), minStarPoints)
+            : world.InfoAt(person, now, hasFacebook);
+    }
+
+    /// <summary>
+    /// Raises someone's Stars over a bar that nobody of the world clears, by as many as they hold, so that those let
+    /// in over the same bar do not all show the same count.
+    /// </summary>
+    static PlayerInfoTO WithStarsAtLeast(PlayerInfoTO player, int minStars)
+    {
+        var id = CurrencyHelper.CurrencyTemplateId(CurrencyType.Stars);
+        if (player.currencies.GetValueOrDefault(id) is { } held && held.amount < minStars)
+            held.amount += minStars;
+        return player;
     }
 
     public static void AddPeaceShieldToPlayerWithProbability(PlayerInfoTO player, GameConfig config, ServerTime clock)
@@ -95,9 +108,11 @@ public static partial class MockPlayer
                 ),
         ];
 
-    static PlayerInfoTO CreateShieldedPlayer(MockWorld world, GameConfig config, ServerTime clock)
+    static PlayerInfoTO CreateShieldedPlayer(MockWorld world, GameConfig config, ServerTime clock) =>
+        Shielded(CreateRandomPlayerInfoTO(world, clock.NowMs), config, clock);
+
+    static PlayerInfoTO Shielded(PlayerInfoTO player, GameConfig config, ServerTime clock)
     {
-        var player = CreateRandomPlayerInfoTO(world, clock.NowMs);
         AddPeaceShieldToPlayerWithProbability(player, config, clock);
         return player;
     }

@@ -24,13 +24,22 @@ public static partial class MockPlayer
     public static TribeTO CreateMockTribe(MockWorld world, string tribeId, GameConfig config, ServerTime clock)
     {
         var rules = config.root!.tribeConfig!;
-        var minStars = Draws.OneButLast(rules.minStarToJoinOptions);
-        var size = Rand.Range(1, rules.maxMemberCapacity - 1);
+        var size = Math.Max(1, Rand.Range(1, rules.maxMemberCapacity - 1));
         var now = clock.NowMs;
-        var people = world.Draw("tribe " + tribeId, size, person => world.ProgressAt(person, now).Stars >= minStars);
-        if (people.Count == 0)
-            people = world.Draw("tribe " + tribeId, 1);
+        var stars = world.People.ToDictionary(person => person.index, person => world.ProgressAt(person, now).Stars);
+        var minStars = MinStarsToJoin(
+            rules.minStarToJoinOptions,
+            least => stars.Values.Count(held => held >= least) >= size
+        );
+        var role = "tribe " + tribeId;
+        var people = world.Draw(role, size, person => stars[person.index] >= minStars);
         var members = people.ConvertAll(person => CreateMember(world.InfoAt(person, now)));
+        // Only when even the lowest bar is above too many: the rest are let in as holding what it asks.
+        members.AddRange(
+            world
+                .Draw(role, size - people.Count, person => stars[person.index] < minStars)
+                .Select(person => CreateMember(WithStarsAtLeast(world.InfoAt(person, now), minStars)))
+        );
         var xpSum = members.Sum(member => member.xpTotal);
         return new()
         {
@@ -53,6 +62,15 @@ public static partial class MockPlayer
             tribeWishTreeTO = CreateWishTree(config, reachedTime: clock.NowMs - GameConfigConstants.HourMS),
         };
     }
+
+    /// <summary>
+    /// One of the bars that the tribe's members can all clear, drawn as a tribe's settings are (the last only when it
+    /// is the only one); the lowest bar when none of them can be cleared by enough people.
+    /// </summary>
+    static int MinStarsToJoin(List<int> options, Func<int, bool> enoughClear) =>
+        (options.Count > 1 ? options.SkipLast(1) : options).Where(enoughClear).ToList() is { Count: > 0 } cleared
+            ? Rand.Pick(cleared)
+            : options.DefaultIfEmpty().Min();
 
     internal static TribeWishTreeTO CreateWishTree(GameConfig config, long reachedTime) =>
         new()

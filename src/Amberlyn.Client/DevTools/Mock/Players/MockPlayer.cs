@@ -39,11 +39,12 @@ public static partial class MockPlayer
         var world = MockWorld.For(player, config);
         player.social = new()
         {
+            // Each rival is someone else: one person met twice on the list would not read as true.
             revengePlayers =
             [
-                .. Enumerable
-                    .Range(0, Math.Clamp(config.root!.revengePlayerListSize, 0, MaxRevengePlayers))
-                    .Select(_ => CreateShieldedPlayer(world, config, clock)),
+                .. world
+                    .Draw("revenge", Math.Clamp(config.root!.revengePlayerListSize, 0, MaxRevengePlayers))
+                    .Select(person => Shielded(world.InfoAt(person, clock.NowMs), config, clock)),
             ],
             targetPlayer = CreateRandomPlayerLandInfoTO(world, config, clock),
             recentEvents = CreateRandomRecentEvents(world, player, clock.NowMs),
