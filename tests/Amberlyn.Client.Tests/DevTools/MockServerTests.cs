@@ -258,10 +258,16 @@ public sealed class MockServerTests : AppTests
         var joined = Ask(new JoinTribeCommand(shown.tribeId, JoinTribeType.JoinOpen, null)).jointedTribeTO!;
         Assert.Equal([.. shown.tribeMembers.Keys, "Mock"], joined.tribeMembers.Keys);
         Assert.Equal(1, app.Context.coreInfo.playerTribeInfo.amountJoinToday);
+        // The player's record names the agency in their own summary, as the member listed in it.
+        var agency = (shown.tribeBasicInfo!.tribeName, shown.tribeBasicInfo.tribeIcon);
+        Assert.False(string.IsNullOrEmpty(agency.tribeIcon));
+        Assert.Equal(agency, Summary(PlayerService.CreatePlayerInfo(app.Player)));
+        Assert.Equal(agency, Summary(joined.tribeMembers["Mock"].playerInfo!));
 
-        CreateTribeCommand Found() => new("Owls 2", "", "", TribeVisibilityType.Open, [], [], minStarToJoin: 25);
+        CreateTribeCommand Found() => new("Owls 2", "", "fox", TribeVisibilityType.Open, [], [], minStarToJoin: 25);
         var founded = Ask(Found()).tribeTO!;
         Assert.Equal(25, founded.tribeBasicInfo!.minStarToJoin);
+        Assert.Equal(("Owls 2", "fox"), Summary(PlayerService.CreatePlayerInfo(app.Player)));
         // Its tree starts with every regular reward still to reach.
         var rewards = app.Config.root!.tribeConfig!.tribeWishTreeConfig!.regularRewards.Keys;
         Assert.Equal(0, founded.tribeWishTreeTO!.progressivePoints);
@@ -269,6 +275,8 @@ public sealed class MockServerTests : AppTests
         Assert.All(founded.tribeWishTreeTO.regularRewardInfos.Values, info => Assert.Equal(0, info.reachedTime));
         app.Context.coreInfo.currencies.Clear();
         Assert.Equal(CreateTribeStatus.NotEnoughCurrency, Ask(Found()).status);
+
+        static (string?, string?) Summary(PlayerInfoTO info) => (info.tribeName, info.tribeIcon);
     }
 
     /// <summary>A search that finds a tribe the player keeps marks their application in its answer, not in the save.</summary>

@@ -1069,6 +1069,32 @@ public sealed class TribeJourneys
         Assert.True(cover.Overlaps(waiting.buyButton.Node.WorldRect), "the lock leaves the price");
     }
 
+    /// <summary>
+    /// A server reply may install a record of the same agency that holds no progress on its tree. The next news from
+    /// the agency does not rebuild the tree, yet a claim still lands in the record now installed, which gains its
+    /// progress then.
+    /// </summary>
+    [Fact]
+    public void A_claim_after_the_server_installs_a_record_without_tree_progress_lands_in_that_record()
+    {
+        using var game = OnAgencyPage();
+        var tree = JoinAnAgency(game).tribeTree;
+        game.Tap(tree.tab.openTabButton!.Node).Advance(1);
+        var installed = game.Context.coreInfo.Clone();
+        installed.playerTribeInfo!.wishTreeProgress = null;
+        game.Context.player.SetNonNullPlayerElements(new() { coreInfo = installed });
+        var installedAt = game.Context.serverTime.NowMs;
+
+        Server(game).CreateWishTreeProgressUpdateNotification(1000);
+        game.Advance(1);
+        Assert.Equal(tree.tribeId, installed.playerTribeInfo.tribeId);
+        Assert.True(tree.ClaimSingleReward(Rules.tribeWishTreeConfig!.regularRewards[1], normalReward: true));
+
+        var progress = installed.playerTribeInfo.wishTreeProgress!;
+        Assert.Equal([1], progress.regularRewardClaimedLevels);
+        Assert.InRange(progress.startTime, installedAt, game.Context.serverTime.NowMs);
+    }
+
     [Fact]
     public void A_wildcard_card_sold_out_by_its_own_question_stays_locked_after_the_question_closes()
     {

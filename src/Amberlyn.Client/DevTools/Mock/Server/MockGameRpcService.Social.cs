@@ -198,9 +198,12 @@ public sealed partial class MockGameRpcService
             var number = Enumerable.Range(2, 98).First(n => !IsTaken($"{name} {n}"));
             return new() { status = CreateTribeStatus.TribeNameExist, tribeNameSuggestion = $"{name} {number}" };
         }
-        return globalContext.playerCurrencyService.HasEnoughCurrency(Core, Root.tribeConfig!.createCost!)
-            ? new() { tribeTO = Found(request) }
-            : new() { status = CreateTribeStatus.NotEnoughCurrency };
+        if (!globalContext.playerCurrencyService.HasEnoughCurrency(Core, Root.tribeConfig!.createCost!))
+            return new() { status = CreateTribeStatus.NotEnoughCurrency };
+        // The server's player record names the agency in the player's own summary, before the founder is listed.
+        var membership = Core.playerTribeInfo ??= new();
+        (membership.tribeName, membership.tribeIcon) = (request.tribeName, request.tribeIcon);
+        return new() { tribeTO = Found(request) };
     }
 
     bool IsTaken(string name) =>
@@ -299,6 +302,9 @@ public sealed partial class MockGameRpcService
             || tribe.tribeMembers.Count >= Root.tribeConfig!.maxMemberCapacity
         )
             return new() { status = JoinTribeStatus.Error };
+        // The server's player record names the agency in the player's own summary, before the member is listed.
+        var membership = Core.playerTribeInfo ??= new();
+        (membership.tribeName, membership.tribeIcon) = (info.tribeName, info.tribeIcon);
         var member = MockPlayer.AsMember(OwnInfo);
         member.joinTime = Now;
         tribe.tribeApplications.Remove(Player.playerId!);
@@ -307,7 +313,6 @@ public sealed partial class MockGameRpcService
         // A detective who joins one agency has withdrawn from the others: no chief may take them in later.
         applications.Clear();
         // The server counts the join in the player's day; an application the game counts itself.
-        var membership = Core.playerTribeInfo ??= new();
         membership.RenewJoinDay(Time);
         membership.amountJoinToday++;
         return new() { jointedTribeTO = tribe };

@@ -37,7 +37,6 @@ public sealed partial class TribeTree : Component
 
     GlobalContext globalContext = null!;
     TribeWishTreeConfig wishtreeConfig = null!;
-    PlayerTribeInfo playerTribeInfo = null!;
     bool wasLastTrunk_A;
 
     // The row that shows the points, until the tree has been opened on it: a tree built out of sight cannot be
@@ -51,7 +50,9 @@ public sealed partial class TribeTree : Component
     public string tribeId { get; private set; } = "";
     public bool isInitialised { get; private set; }
 
-    WishTreeProgress Progress => playerTribeInfo.wishTreeProgress!;
+    // Read from the record each time: a server reply may install another record, with or without the progress.
+    PlayerTribeInfo Membership => globalContext.coreInfo.playerTribeInfo ??= new();
+    WishTreeProgress Progress => Membership.wishTreeProgress ??= new() { startTime = globalContext.serverTime.NowMs };
 
     public void InitDependencies(GlobalContext globalContext)
     {
@@ -62,8 +63,9 @@ public sealed partial class TribeTree : Component
     /// <summary>Builds the tree of the player's tribe; again only once that tribe has changed.</summary>
     public void Init()
     {
-        playerTribeInfo = globalContext.coreInfo.playerTribeInfo ??= new();
-        var current = playerTribeInfo.tribeId ?? "";
+        // The progress is made before the check below, as a record installed since the tree was built may have none.
+        var progress = Progress;
+        var current = Membership.tribeId ?? "";
         // Built again for another tribe only: within a tribe its rows change by claims.
         if (isInitialised && current == tribeId)
             return;
@@ -73,7 +75,6 @@ public sealed partial class TribeTree : Component
         var caseNumber = globalContext.coreInfo.caseProgress?.caseNumber ?? 0;
         var joinTime = tribeTO.tribeMembers.GetValueOrDefault(globalContext.player.playerId ?? "")?.joinTime ?? 0;
         var now = globalContext.serverTime.NowMs;
-        playerTribeInfo.wishTreeProgress ??= new() { startTime = now };
         var tree = tribeTO.tribeWishTreeTO ??= new() { startTime = now };
         var length = DateUtils.DaysToMillis(wishtreeConfig.lengthInDays);
         if (tree.startTime + length < now)
@@ -94,11 +95,11 @@ public sealed partial class TribeTree : Component
             var (r, a) = (regular[i], additional[i]);
             var row = GetRewardElement(isLast: i == regular.Count - 1);
             row.InitDependencies(globalContext);
-            var regularState = StateOf(r, joinTime, Progress.regularRewardClaimedLevels, claimableRegularRewards);
+            var regularState = StateOf(r, joinTime, progress.regularRewardClaimedLevels, claimableRegularRewards);
             var additionalState = StateOf(
                 a,
                 joinTime,
-                Progress.additionalRewardClaimedLevels,
+                progress.additionalRewardClaimedLevels,
                 claimableAdditionalRewards
             );
             var missed = !globalContext.gameLogicHandler.HasMetTribeRewardJoinTime(tribeTO, joinTime, r);
@@ -185,7 +186,7 @@ public sealed partial class TribeTree : Component
             var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
             globalContext.gameRpcService.QueueAuditChange(
                 new TribeClaimWishTreeRewardAuditChange(
-                    playerTribeInfo.tribeId,
+                    Membership.tribeId,
                     regularRewards,
                     additionalRewards,
                     chests,
