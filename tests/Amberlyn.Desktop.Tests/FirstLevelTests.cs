@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Amberlyn.Desktop.Tests.Support;
 
 namespace Amberlyn.Desktop.Tests;
@@ -28,6 +29,8 @@ public sealed class FirstLevelTests
                 display.Xdotool([.. Enumerable.Range(0, 9).SelectMany(i => Click(60 + 50 * i, y))]);
         }
         Assert.Empty(game.Errors);
+        // The game's own log writes to the console, each line after its time of day.
+        Assert.Contains(game.Output, line => Regex.IsMatch(line, @"^\d{1,2}:\d\d:\d\d OnInitialized: PASS$"));
     }
 
     static string[] Click(int x, int y) => ["mousemove", $"{x}", $"{y}", "click", "1"];

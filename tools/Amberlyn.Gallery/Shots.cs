@@ -16,6 +16,9 @@ static class Shots
     public static bool Take(List<Exhibit> exhibits, string folder, WindowSize size, Language language)
     {
         Directory.CreateDirectory(folder);
+        // The game's own lines go to the console alone; here they go to each shot's log, which names the sample and
+        // counts the errors.
+        VeskLogger.Init([new Amberlyn.Client.Services.Logging.LoggerToEngine()]);
         using var window = new GameWindow(new() { Size = size, Unattended = true });
         var failures = exhibits.Count(exhibit => !TryTake(window, exhibit, folder, language));
         Console.WriteLine($"{exhibits.Count} pictures in {folder}, {failures} with errors.");

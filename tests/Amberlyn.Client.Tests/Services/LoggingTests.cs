@@ -38,14 +38,14 @@ public sealed class LoggingTests : IDisposable
     {
         using var loop = new GameLoop();
         var platform = new TestPlatform();
-        loop.Root.Add(new StaticLoggly(platform.Services, "1.2") { URL_LOGGLY_PROD = address });
+        loop.Root.Add(new StaticLoggly(platform.Services) { URL_LOGGLY_PROD = address });
 
         StaticLoggly.LogOnLoggly("TIME_OUT", "slow");
 
         Assert.Equal(posts, platform.Http.Requests.Count);
         (string, string)[] form =
         [
-            ("VERSION", "1.2"),
+            ("VERSION", EnvBuildConfig.AppVersion),
             ("TYPE", "TIME_OUT"),
             ("Message", "slow"),
             ("Device_Model", platform.Device.Model),

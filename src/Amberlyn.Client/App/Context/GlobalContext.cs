@@ -6,7 +6,6 @@ public sealed partial class GlobalContext : Component
     static GlobalContext()
     {
         _ = new AmberlynPolyRegistry();
-        VeskLogger.Init([new Services.Logging.LoggerToEngine()]);
         Layouts.Register(typeof(GlobalContext).Assembly);
     }
 

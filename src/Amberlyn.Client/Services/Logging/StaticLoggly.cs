@@ -1,7 +1,7 @@
 namespace Amberlyn.Client.Services.Logging;
 
 /// <summary>Posts single log records to a log-collection service, when an address for one is configured.</summary>
-public sealed class StaticLoggly(PlatformServices platform, string version) : Component
+public sealed class StaticLoggly(PlatformServices platform) : Component
 {
     /// <summary>The one of the running game; each loop has its own.</summary>
     static StaticLoggly? instance
@@ -41,7 +41,7 @@ public sealed class StaticLoggly(PlatformServices platform, string version) : Co
             return;
         (string, string)[] form =
         [
-            ("VERSION", version),
+            ("VERSION", EnvBuildConfig.AppVersion),
             ("TYPE", logType),
             ("Message", logString),
             ("Device_Model", platform.Device.Model),

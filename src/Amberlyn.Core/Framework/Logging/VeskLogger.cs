@@ -8,7 +8,10 @@ public static class VeskLogger
     const int ErrorHashBase = 900_000_000;
 
     public static bool Initialised { get; private set; }
-    public static Loggable[] Loggers { get; private set; } = [new ConsoleLogger()];
+    static Loggable[] loggers = [new ConsoleLogger()];
+
+    /// <summary>The sinks, called in this order.</summary>
+    public static Loggable[] Loggers => loggers;
 
     /// <summary>Replaces the sinks, without destroying the old ones.</summary>
     public static void Init(Loggable[]? loggers)
@@ -16,7 +19,7 @@ public static class VeskLogger
         if (loggers is null)
             return;
         Initialised = true;
-        Loggers = loggers;
+        VeskLogger.loggers = loggers;
         Each(sink => sink.Init());
     }
 
@@ -25,14 +28,14 @@ public static class VeskLogger
     {
         Initialised = false;
         Each(sink => sink.Destroy());
-        Loggers = [];
+        loggers = [];
     }
 
     /// <summary>Goes back to the state at process start.</summary>
     public static void Reset()
     {
         Destroy();
-        Loggers = [new ConsoleLogger()];
+        loggers = [new ConsoleLogger()];
     }
 
     public static void Log(params object?[] parts) => Each(sink => sink.Log(parts));
@@ -74,5 +77,5 @@ public static class VeskLogger
     // string.GetHashCode would differ from run to run.
     static long HashMagnitude(string text) => Math.Abs((long)text.Aggregate(0, (hash, unit) => hash * 31 + unit));
 
-    static void Each(Action<Loggable> call) => Array.ForEach(Loggers, call);
+    static void Each(Action<Loggable> call) => Array.ForEach(loggers, call);
 }
