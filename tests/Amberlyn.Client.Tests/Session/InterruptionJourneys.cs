@@ -43,6 +43,37 @@ public sealed class InterruptionJourneys
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_refused_change_the_game_has_no_name_for_is_told_in_plain_words(bool inAnError)
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate("Some of your latest actions", ErrorAnswer);
+        var onServer = online.Server.Accounts["guest1"];
+        RespHeaders headers = new()
+        {
+            player = onServer,
+            unappliedChanges = ["<color=red>Mystery</color>"],
+            serverAuditSeq = onServer.coreInfo!.auditSeq,
+        };
+        online.Gateway.Once(
+            GameRequestType.GetQuests,
+            exchange =>
+            {
+                if (inAnError)
+                    exchange.Fail(500, headers: headers);
+                else
+                    exchange.Reply(headers);
+            }
+        );
+
+        online.Session.ExecuteCmd(new GetQuestsCommand()).Forget();
+        online.Game.WaitFor("Mystery").Tap("OK");
+
+        Assert.DoesNotContain("<color", Assert.Single(online.Messages));
+    }
+
+    [Theory]
     [InlineData(GameRequestType.Login)]
     [InlineData(GameRequestType.Sync)]
     [InlineData(GameRequestType.Poll)]

@@ -44,7 +44,8 @@ public abstract partial class BackEndServiceCommand
         reqStartTime = DeviceNowMs;
     }
 
-    static RespHeaders CheckTexts(RespHeaders headers)
+    /// <summary>The server's texts in a header, bounded before anything believes them.</summary>
+    public static RespHeaders CheckTexts(RespHeaders headers)
     {
         foreach (var info in new[] { headers.gameConfigInfo, headers.localisationInfo })
         {

@@ -54,7 +54,8 @@ public abstract partial class BackEndServiceCommand(GameRequestType type) : IRpc
         try
         {
             respEndTime = DeviceNowMs;
-            if (response.rpcHeader is not null)
+            // A header field that is there but empty carries nothing, as one that is missing.
+            if (response.rpcHeader is { Length: > 0 })
                 ApplyHeaders(respHeaders = CheckTexts(Untrusted.Parse<RespHeaders>(response.rpcHeader)));
             ReceivedResponseBodyPayload(response.responseBody?.ToByteArray());
         }

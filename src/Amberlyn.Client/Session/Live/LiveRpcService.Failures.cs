@@ -40,8 +40,13 @@ public sealed partial class LiveRpcService
             TellClientTooOld();
             return;
         }
-        if (response.rpcHeader is not null)
-            EngineLog.Guard(() => ApplyErrorHeaders(Untrusted.Parse<RespHeaders>(response.rpcHeader), request));
+        if (response.rpcHeader is { Length: > 0 })
+            EngineLog.Guard(() =>
+                ApplyErrorHeaders(
+                    BackEndServiceCommand.CheckTexts(Untrusted.Parse<RespHeaders>(response.rpcHeader)),
+                    request
+                )
+            );
         if (!error.reload)
             return;
         // A reload with the same ticket would be turned away again.

@@ -135,7 +135,9 @@ public sealed partial class LiveRpcService
         );
         var texts = localisationRepos;
         var names = unappliedChanges.Select(change =>
-            texts.TryGetTranslation(UILabelConstants.OutOfSync_ChangesPrefix + change, out var name) ? name : change
+            texts.TryGetTranslation(UILabelConstants.OutOfSync_ChangesPrefix + change, out var name)
+                ? name
+                : Untrusted.ForDisplay(change)
         );
         var message = texts.GetFormattedTranslation(UILabelConstants.OutOfSync_MessageFormat, string.Join(", ", names));
         SessionPopups.ShowText(globalContext, message).Forget();
