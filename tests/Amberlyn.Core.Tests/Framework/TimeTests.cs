@@ -25,6 +25,23 @@ public class TimeTests
     }
 
     [Fact]
+    public void ATimeTheClockCannotHoldIsNotBelievedAndTheNextAnswerStillSetsIt()
+    {
+        var time = new ServerTime(new FixedClock(DateTime.UnixEpoch.AddSeconds(10)));
+        time.SetCurrentTime(long.MaxValue, 50);
+        time.SetCurrentTime(-5, 40);
+        Assert.Equal(10_000, time.NowMs);
+
+        time.SetCurrentTime(60_000, 60);
+        Assert.Equal(60_000, time.NowMs);
+        // A peer's date that no date-time can hold is shown at the nearest one it can.
+        Assert.Equal(
+            (DateTime.MaxValue.Date, DateTime.MinValue),
+            (DateUtils.UnixMsToDateTime(long.MaxValue).Date, DateUtils.UnixMsToDateTime(long.MinValue))
+        );
+    }
+
+    [Fact]
     public void TheDayEndsASecondBeforeMidnightUtc()
     {
         var time = new ServerTime(new FixedClock(new(1970, 1, 2, 23, 59, 59, 500)));

@@ -7,8 +7,12 @@ public static class DateUtils
 
     public static long DateTimeToUnixMs(DateTime time) => (time - epoch).Ticks / TimeSpan.TicksPerMillisecond;
 
+    /// <summary>The Unix times that a date-time can hold. A time from outside beyond them is held at the nearest.</summary>
+    public static readonly long MinUnixMs = DateTimeToUnixMs(DateTime.MinValue),
+        MaxUnixMs = DateTimeToUnixMs(DateTime.MaxValue);
+
     public static DateTime UnixMsToDateTime(long unixTimeStampInMS) =>
-        epoch + TimeSpan.FromMilliseconds(unixTimeStampInMS);
+        epoch + TimeSpan.FromMilliseconds(Math.Clamp(unixTimeStampInMS, MinUnixMs, MaxUnixMs));
 
     public static int DateTimeToUnixSecs(DateTime time) => (int)((time - epoch).Ticks / TimeSpan.TicksPerSecond);
 

@@ -20,10 +20,16 @@ public sealed class ServerTime(TimeProvider? deviceClock = null) : ClockTime
 
     TimeSpan Offset => TimeSpan.FromMilliseconds(serverTimeMsOffset + debugOffsetMs);
 
-    /// <summary>Trusts only the quickest answer so far, since its time stamp is the least stale.</summary>
+    // A server time this far on would leave no room on the clock: every later reading of it would fail.
+    static readonly long LatestBelievable = DateUtils.DateTimeToUnixMs(DateTime.MaxValue.AddYears(-1000));
+
+    /// <summary>
+    /// Trusts only the quickest answer so far, since its time stamp is the least stale. A time before 1970 or past
+    /// the clock's room is not believed, and leaves the next answer free to set it.
+    /// </summary>
     public void SetCurrentTime(long serverUnixUtcTime, long newMinResponseTime)
     {
-        if (newMinResponseTime >= minResponseTime)
+        if (newMinResponseTime >= minResponseTime || serverUnixUtcTime is < 0 || serverUnixUtcTime > LatestBelievable)
             return;
         minResponseTime = newMinResponseTime;
         serverTimeMsOffset = serverUnixUtcTime - DateUtils.DateTimeToUnixMs(DeviceNow);
