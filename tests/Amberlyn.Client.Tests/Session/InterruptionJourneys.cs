@@ -310,6 +310,20 @@ public sealed class InterruptionJourneys
         AssertRecoversTold(online, message);
     }
 
+    /// <summary>The close of a session that has been replaced is its last: it starts no reconnecting.</summary>
+    [Fact]
+    public void A_removed_session_closes_its_channel_without_reconnecting()
+    {
+        using var online = new OnlineGame().LogIn();
+        var channel = online.Session.Channel!;
+
+        online.Game.Context.DestroyGameRpcService();
+
+        Assert.False(channel.IsConnected);
+        Assert.False(channel.IsReconnecting);
+        online.Kill().LogIn();
+    }
+
     [Fact]
     public void An_answer_whose_handling_throws_is_no_completion_but_lets_its_waiters_go()
     {

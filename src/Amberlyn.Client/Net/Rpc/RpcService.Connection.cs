@@ -5,7 +5,10 @@ public sealed partial class RpcService : ConnectionListener
 {
     bool isShutDown;
 
-    /// <summary>Cleared for good by <see cref="ShutDown"/>: losses and failed connects are then not answered.</summary>
+    /// <summary>
+    /// Cleared for good by <see cref="StopHandlingDisconnections"/> or <see cref="ShutDown"/>: losses and failed
+    /// connects are then not answered.
+    /// </summary>
     bool handleDisconnections = true;
 
     /// <summary>The connect started by <see cref="Connect"/>, held until it ends.</summary>
@@ -69,10 +72,14 @@ public sealed partial class RpcService : ConnectionListener
             EngineLog.Guard(given.ConnectionFault);
     }
 
+    /// <summary>For a final close: the loss that it reports, and any later one, starts no reconnecting.</summary>
+    public void StopHandlingDisconnections() => handleDisconnections = false;
+
     /// <summary>Closes for good: nothing reconnects, and commands that wait for their turn are never sent.</summary>
     public void ShutDown()
     {
-        (isShutDown, handleDisconnections) = (true, false);
+        StopHandlingDisconnections();
+        isShutDown = true;
         responses.Clear();
         currentRequest = null;
         netClient.Dispose();
