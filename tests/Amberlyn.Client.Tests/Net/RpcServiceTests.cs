@@ -111,6 +111,32 @@ public sealed class RpcServiceTests
         Assert.Equal(calls, probe.Calls);
     }
 
+    /// <summary>
+    /// Commands queued behind one that goes unanswered wait their own time in all, however often it is sent again, and
+    /// each goes out in turn once it is given up.
+    /// </summary>
+    [Fact]
+    public void Commands_queued_behind_an_unanswered_one_wait_their_own_time_through_its_resends()
+    {
+        using var link = new Link();
+        var (stuck, answering) = (new Probe(), link.Gateway.Script!);
+        link.Gateway.Script = exchange => stuck.Calls.Count == 0 || answering(exchange);
+        link.Connect();
+
+        link.Send(stuck);
+        link.Advance(9);
+        Assert.Equal([1], link.Gateway.Requests.Select(exchange => exchange.Request.id));
+        Probe[] queued = [link.Send(), link.Send()];
+        // The stuck one is sent again at about 10.4 s; the queued ones give it up 5.2 s after they came.
+        link.Advance(5.5);
+
+        Assert.Equal(["fault"], stuck.Calls);
+        Assert.All(queued, probe => Assert.Equal(["answer"], probe.Calls));
+        link.Advance(40);
+        Assert.Equal(["fault"], stuck.Calls);
+        Assert.Equal([1, 2, 3, 4], link.Gateway.Requests.Select(exchange => exchange.Request.id));
+    }
+
     [Theory]
     [InlineData("noise")]
     [InlineData("huge length")]
