@@ -260,6 +260,24 @@ public sealed class RpcServiceTests
         Assert.Equal(["answer"], probe.Calls);
     }
 
+    [Fact]
+    public void A_channel_that_never_connected_tells_its_loss_after_the_pause_and_does_not_try_again()
+    {
+        using var link = new Link();
+        var losses = 0;
+        link.Channel.OnLoseConnectionEvent += () => losses++;
+        link.Gateway.Stop();
+        link.Connect();
+        link.Gateway.Start();
+
+        link.Advance(0.5);
+        Assert.Equal(0, losses);
+        link.Advance(1);
+        Assert.Equal(1, losses);
+        link.Advance(5);
+        Assert.Equal((1, 0), (losses, link.Gateway.ConnectionCount));
+    }
+
     /// <summary>A write given up with its request fails when nothing is current: nothing is sent again.</summary>
     [Theory]
     [InlineData(0)]

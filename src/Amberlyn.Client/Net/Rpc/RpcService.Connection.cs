@@ -139,12 +139,11 @@ public sealed partial class RpcService : ConnectionListener
         }
     }
 
-    /// <summary>The shared back-off's pause, which never runs past the time when reconnecting is given up.</summary>
-    double NextReconnectPause()
-    {
-        var pause = backoff.NextPause();
-        return lastDisconnectionTime is null ? pause : Math.Min(pause, Math.Max(0, ReconnectTimeLeft()));
-    }
+    /// <summary>
+    /// The shared back-off's pause, in full even when reconnecting is to be given up after it: a loss is told only once
+    /// the pause has passed, also on a channel that never connected.
+    /// </summary>
+    double NextReconnectPause() => backoff.NextPause();
 
     double ReconnectTimeLeft() =>
         (lastDisconnectionTime ?? Clock.UnscaledNow) + config.maxAutoReconnectingMillsecs / 1000.0 - Clock.UnscaledNow;
