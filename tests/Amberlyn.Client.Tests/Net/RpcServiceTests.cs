@@ -318,6 +318,29 @@ public sealed class RpcServiceTests
         Assert.Equal(Enumerable.Range(0, 10), request.auditChanges.Select(audit => audit.id));
     }
 
+    /// <summary>
+    /// A change is not taken while a request is on the wire. A batch in flight is left alone; a command without audits
+    /// is hurried on, which here only tells of the delay.
+    /// </summary>
+    [Theory]
+    [InlineData(true, new NetworkIssueSignalType[0])]
+    [InlineData(false, new[] { NetworkIssueSignalType.FlushDelay })]
+    public void A_change_is_not_taken_while_a_request_is_on_the_wire(bool audited, NetworkIssueSignalType[] signals)
+    {
+        using var link = new Link();
+        link.Gateway.Script = _ => true;
+        link.Connect();
+        IRpcCommand busy = audited ? new Probe() : new PlainProbe();
+        link.Channel.SendRpcRequestAsync(busy, forceFlush: false).Forget();
+        link.Advance(0.1);
+        List<NetworkIssueSignalType> heard = [];
+        link.Channel.OnSignalNetworkIssueEvent += heard.Add;
+
+        Assert.False(link.Channel.QueueAuditChange(busy.ServiceName, new CompleteTutorialStageAuditChange(1)));
+        Assert.Equal(signals, heard);
+        Assert.Single(link.Gateway.Requests);
+    }
+
     static GatewayResponseHeader OverlongHeader(string field, GatewayStatus status)
     {
         var text = new string('x', Untrusted.MaxHeaderTextLength + 1);

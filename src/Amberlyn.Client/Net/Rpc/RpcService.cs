@@ -112,17 +112,21 @@ public sealed partial class RpcService : IRpcService, IDisposable
     {
         if (currentRequest is null)
             (currentRequest, rpcRequestStatus) = (new AuditChangeRpcCommand(serviceName), RpcRequestStatus.Queueing);
-        if (IsOnTheWire)
-            return false;
-        if (currentRequest is not IRpcWithAuditsCommand batch || batch.ServiceName != serviceName)
+        if (currentRequest is IRpcWithAuditsCommand batch)
         {
-            FlushCurrentRequest(force: false);
-            return false;
+            if (IsOnTheWire)
+                return false;
+            if (batch.ServiceName == serviceName)
+            {
+                batch.GetAudits().Add(change);
+                if (batch.GetAudits().Count >= rpcServiceConfig.FlushAuditsAtCount)
+                    FlushCurrentRequest(force: false);
+                return true;
+            }
         }
-        batch.GetAudits().Add(change);
-        if (batch.GetAudits().Count >= rpcServiceConfig.FlushAuditsAtCount)
-            FlushCurrentRequest(force: false);
-        return true;
+        // Another service's batch goes out so that the next can start; a command without audits is only hurried on.
+        FlushCurrentRequest(force: false);
+        return false;
     }
 
     public void OnPause() => FlushCurrentRequest(force: false);
