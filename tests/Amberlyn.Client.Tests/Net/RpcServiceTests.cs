@@ -111,6 +111,43 @@ public sealed class RpcServiceTests
         Assert.Equal(calls, probe.Calls);
     }
 
+    [Theory]
+    [InlineData("push with its id", 2, new[] { "answer" })]
+    [InlineData("close", 1, new[] { "fault" })]
+    public void A_command_in_flight_hears_one_outcome_whatever_befalls_it(string befalls, int sends, string[] calls)
+    {
+        using var link = new Link();
+        var answering = link.Gateway.Script!;
+        var pushes = 0;
+        link.Channel.OnServerPushEvent += _ => pushes++;
+        link.Gateway.Script = exchange =>
+        {
+            link.Gateway.Script = answering;
+            if (befalls == "push with its id")
+                exchange.SendEnvelope(new(), MessageWriter.ToBytes(Push(exchange.Request)));
+            return true;
+        };
+        link.Connect();
+
+        var probe = link.Send();
+        link.Advance(1);
+        if (befalls == "close")
+            link.Channel.Close(invokeCallback: true);
+        link.Advance(40);
+
+        Assert.Equal(sends, link.Gateway.Requests.Count);
+        Assert.Equal(calls, probe.Calls);
+        Assert.Equal(befalls == "close" ? 0 : 1, pushes);
+
+        static RpcResponse Push(RpcRequest request) =>
+            new()
+            {
+                id = request.id,
+                requestType = request.requestType,
+                serverPush = true,
+            };
+    }
+
     /// <summary>
     /// Commands queued behind one that goes unanswered wait their own time in all, however often it is sent again, and
     /// each goes out in turn once it is given up.
