@@ -13,3 +13,22 @@ sealed class Probe : IRpcWithAuditsCommand
 
     public override void ConnectionFault() => Calls.Add("fault");
 }
+
+/// <summary>A command that carries no audits and ignores its outcome.</summary>
+sealed class PlainProbe : IRpcCommand
+{
+    readonly RpcRequest request = new();
+    public string ServiceName => "probe";
+    public int RpcType => (int)GameRequestType.Poll;
+    public int WaitTime => -1;
+
+    public RpcRequest GetRpcRequest() => request;
+
+    public void PrepareRpcRequest() { }
+
+    public void ReceivedResponseBody(RpcResponse response) { }
+
+    public void ReceivedError(RpcResponse response) { }
+
+    public void ConnectionFault() { }
+}

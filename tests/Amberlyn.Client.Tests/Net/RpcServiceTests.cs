@@ -112,6 +112,69 @@ public sealed class RpcServiceTests
     }
 
     [Theory]
+    [InlineData("push with its id", 2, new[] { "answer" })]
+    [InlineData("close", 1, new[] { "fault" })]
+    public void A_command_in_flight_hears_one_outcome_whatever_befalls_it(string befalls, int sends, string[] calls)
+    {
+        using var link = new Link();
+        var answering = link.Gateway.Script!;
+        var pushes = 0;
+        link.Channel.OnServerPushEvent += _ => pushes++;
+        link.Gateway.Script = exchange =>
+        {
+            link.Gateway.Script = answering;
+            if (befalls == "push with its id")
+                exchange.SendEnvelope(new(), MessageWriter.ToBytes(Push(exchange.Request)));
+            return true;
+        };
+        link.Connect();
+
+        var probe = link.Send();
+        link.Advance(1);
+        if (befalls == "close")
+            link.Channel.Close(invokeCallback: true);
+        link.Advance(40);
+
+        Assert.Equal(sends, link.Gateway.Requests.Count);
+        Assert.Equal(calls, probe.Calls);
+        Assert.Equal(befalls == "close" ? 0 : 1, pushes);
+
+        static RpcResponse Push(RpcRequest request) =>
+            new()
+            {
+                id = request.id,
+                requestType = request.requestType,
+                serverPush = true,
+            };
+    }
+
+    /// <summary>
+    /// Commands queued behind one that goes unanswered wait their own time in all, however often it is sent again, and
+    /// each goes out in turn once it is given up.
+    /// </summary>
+    [Fact]
+    public void Commands_queued_behind_an_unanswered_one_wait_their_own_time_through_its_resends()
+    {
+        using var link = new Link();
+        var (stuck, answering) = (new Probe(), link.Gateway.Script!);
+        link.Gateway.Script = exchange => stuck.Calls.Count == 0 || answering(exchange);
+        link.Connect();
+
+        link.Send(stuck);
+        link.Advance(9);
+        Assert.Equal([1], link.Gateway.Requests.Select(exchange => exchange.Request.id));
+        Probe[] queued = [link.Send(), link.Send()];
+        // The stuck one is sent again at about 10.4 s; the queued ones give it up 5.2 s after they came.
+        link.Advance(5.5);
+
+        Assert.Equal(["fault"], stuck.Calls);
+        Assert.All(queued, probe => Assert.Equal(["answer"], probe.Calls));
+        link.Advance(40);
+        Assert.Equal(["fault"], stuck.Calls);
+        Assert.Equal([1, 2, 3, 4], link.Gateway.Requests.Select(exchange => exchange.Request.id));
+    }
+
+    [Theory]
     [InlineData("noise")]
     [InlineData("huge length")]
     [InlineData("negative length")]
@@ -234,6 +297,24 @@ public sealed class RpcServiceTests
         Assert.Equal(["answer"], probe.Calls);
     }
 
+    [Fact]
+    public void A_channel_that_never_connected_tells_its_loss_after_the_pause_and_does_not_try_again()
+    {
+        using var link = new Link();
+        var losses = 0;
+        link.Channel.OnLoseConnectionEvent += () => losses++;
+        link.Gateway.Stop();
+        link.Connect();
+        link.Gateway.Start();
+
+        link.Advance(0.5);
+        Assert.Equal(0, losses);
+        link.Advance(1);
+        Assert.Equal(1, losses);
+        link.Advance(5);
+        Assert.Equal((1, 0), (losses, link.Gateway.ConnectionCount));
+    }
+
     /// <summary>A write given up with its request fails when nothing is current: nothing is sent again.</summary>
     [Theory]
     [InlineData(0)]
@@ -272,6 +353,29 @@ public sealed class RpcServiceTests
         Assert.Equal(10, taken);
         var request = Assert.Single(link.Gateway.Requests).Request;
         Assert.Equal(Enumerable.Range(0, 10), request.auditChanges.Select(audit => audit.id));
+    }
+
+    /// <summary>
+    /// A change is not taken while a request is on the wire. A batch in flight is left alone; a command without audits
+    /// is hurried on, which here only tells of the delay.
+    /// </summary>
+    [Theory]
+    [InlineData(true, new NetworkIssueSignalType[0])]
+    [InlineData(false, new[] { NetworkIssueSignalType.FlushDelay })]
+    public void A_change_is_not_taken_while_a_request_is_on_the_wire(bool audited, NetworkIssueSignalType[] signals)
+    {
+        using var link = new Link();
+        link.Gateway.Script = _ => true;
+        link.Connect();
+        IRpcCommand busy = audited ? new Probe() : new PlainProbe();
+        link.Channel.SendRpcRequestAsync(busy, forceFlush: false).Forget();
+        link.Advance(0.1);
+        List<NetworkIssueSignalType> heard = [];
+        link.Channel.OnSignalNetworkIssueEvent += heard.Add;
+
+        Assert.False(link.Channel.QueueAuditChange(busy.ServiceName, new CompleteTutorialStageAuditChange(1)));
+        Assert.Equal(signals, heard);
+        Assert.Single(link.Gateway.Requests);
     }
 
     static GatewayResponseHeader OverlongHeader(string field, GatewayStatus status)

@@ -1,3 +1,5 @@
+using Amberlyn.Client.Tests.Net;
+
 namespace Amberlyn.Client.Tests.Session;
 
 public sealed class InterruptionJourneys
@@ -317,6 +319,40 @@ public sealed class InterruptionJourneys
         Assert.Equal(["complete"], calls);
         Assert.NotNull(answer);
         Assert.Equal(2, sends);
+    }
+
+    /// <summary>A request that is none of the game's goes unanswered: the channel is given up at once.</summary>
+    [Fact]
+    public void A_request_outside_the_game_that_goes_unanswered_closes_the_channel_at_once_and_reloads()
+    {
+        using var online = new OnlineGame().LogIn();
+        var channel = online.Session.Channel!;
+        online.Gateway.Script = exchange => exchange.Header.service == "probe";
+        var probe = new Probe();
+        channel.SendRpcRequestAsync(probe, forceFlush: false).Forget();
+
+        online.Game.WaitUntil(() => probe.Calls.Count > 0, "the probe's outcome", withinSeconds: 60);
+
+        Assert.Equal(["fault"], probe.Calls);
+        Assert.Null(online.Session.Channel);
+        Assert.False(channel.IsConnected);
+        var message = online.Text("TimeOut_No_Reponse");
+        online.Game.WaitFor(message).Tap("OK");
+        AssertRecoversTold(online, message);
+    }
+
+    /// <summary>The close of a session that has been replaced is its last: it starts no reconnecting.</summary>
+    [Fact]
+    public void A_removed_session_closes_its_channel_without_reconnecting()
+    {
+        using var online = new OnlineGame().LogIn();
+        var channel = online.Session.Channel!;
+
+        online.Game.Context.DestroyGameRpcService();
+
+        Assert.False(channel.IsConnected);
+        Assert.False(channel.IsReconnecting);
+        online.Kill().LogIn();
     }
 
     [Fact]

@@ -5,7 +5,10 @@ public sealed partial class RpcService : ConnectionListener
 {
     bool isShutDown;
 
-    /// <summary>Cleared for good by <see cref="ShutDown"/>: losses and failed connects are then not answered.</summary>
+    /// <summary>
+    /// Cleared for good by <see cref="StopHandlingDisconnections"/> or <see cref="ShutDown"/>: losses and failed
+    /// connects are then not answered.
+    /// </summary>
     bool handleDisconnections = true;
 
     /// <summary>The connect started by <see cref="Connect"/>, held until it ends.</summary>
@@ -69,10 +72,14 @@ public sealed partial class RpcService : ConnectionListener
             EngineLog.Guard(given.ConnectionFault);
     }
 
+    /// <summary>For a final close: the loss that it reports, and any later one, starts no reconnecting.</summary>
+    public void StopHandlingDisconnections() => handleDisconnections = false;
+
     /// <summary>Closes for good: nothing reconnects, and commands that wait for their turn are never sent.</summary>
     public void ShutDown()
     {
-        (isShutDown, handleDisconnections) = (true, false);
+        StopHandlingDisconnections();
+        isShutDown = true;
         responses.Clear();
         currentRequest = null;
         netClient.Dispose();
@@ -132,12 +139,11 @@ public sealed partial class RpcService : ConnectionListener
         }
     }
 
-    /// <summary>The shared back-off's pause, which never runs past the time when reconnecting is given up.</summary>
-    double NextReconnectPause()
-    {
-        var pause = backoff.NextPause();
-        return lastDisconnectionTime is null ? pause : Math.Min(pause, Math.Max(0, ReconnectTimeLeft()));
-    }
+    /// <summary>
+    /// The shared back-off's pause, in full even when reconnecting is to be given up after it: a loss is told only once
+    /// the pause has passed, also on a channel that never connected.
+    /// </summary>
+    double NextReconnectPause() => backoff.NextPause();
 
     double ReconnectTimeLeft() =>
         (lastDisconnectionTime ?? Clock.UnscaledNow) + config.maxAutoReconnectingMillsecs / 1000.0 - Clock.UnscaledNow;

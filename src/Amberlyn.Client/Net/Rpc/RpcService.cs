@@ -68,9 +68,10 @@ public sealed partial class RpcService : IRpcService, IDisposable
     {
         if (rpcCmd is null)
             throw new ArgumentException("rpcCmd was null");
+        // Each wait follows one command, through its resends: it ends when that command is no longer current.
         while (HasOutgoingRequest)
         {
-            if (!await IsAnswered(rpcCmd.WaitTime))
+            if (!await IsAnswered(rpcCmd.WaitTime, throughResends: true))
                 CancelCurrentRequest();
         }
         if (isShutDown)
@@ -111,17 +112,21 @@ public sealed partial class RpcService : IRpcService, IDisposable
     {
         if (currentRequest is null)
             (currentRequest, rpcRequestStatus) = (new AuditChangeRpcCommand(serviceName), RpcRequestStatus.Queueing);
-        if (IsOnTheWire)
-            return false;
-        if (currentRequest is not IRpcWithAuditsCommand batch || batch.ServiceName != serviceName)
+        if (currentRequest is IRpcWithAuditsCommand batch)
         {
-            FlushCurrentRequest(force: false);
-            return false;
+            if (IsOnTheWire)
+                return false;
+            if (batch.ServiceName == serviceName)
+            {
+                batch.GetAudits().Add(change);
+                if (batch.GetAudits().Count >= rpcServiceConfig.FlushAuditsAtCount)
+                    FlushCurrentRequest(force: false);
+                return true;
+            }
         }
-        batch.GetAudits().Add(change);
-        if (batch.GetAudits().Count >= rpcServiceConfig.FlushAuditsAtCount)
-            FlushCurrentRequest(force: false);
-        return true;
+        // Another service's batch goes out so that the next can start; a command without audits is only hurried on.
+        FlushCurrentRequest(force: false);
+        return false;
     }
 
     public void OnPause() => FlushCurrentRequest(force: false);
@@ -162,15 +167,19 @@ public sealed partial class RpcService : IRpcService, IDisposable
             OnSendError([], null);
     }
 
-    async Task<bool> IsAnswered(int waitTime)
+    async Task<bool> IsAnswered(int waitTime, bool throughResends = false)
     {
         var waiting = new WaitingRpcResponse();
-        await ResponseWaitingTask(waiting, waitTime);
+        await ResponseWaitingTask(waiting, waitTime, throughResends);
         return waiting.isResponded;
     }
 
-    /// <summary>Waits on the send now in flight; unanswered when it is still out at the end.</summary>
-    async Task ResponseWaitingTask(WaitingRpcResponse waiting, int waitTime)
+    /// <summary>
+    /// Waits on the send now in flight; unanswered when it is still out at the end. Through resends, it waits on the
+    /// command now current however often that is stamped anew, so that a command queued behind it does not wait longer
+    /// for each resend.
+    /// </summary>
+    async Task ResponseWaitingTask(WaitingRpcResponse waiting, int waitTime, bool throughResends)
     {
         var (request, id) = (currentRequest, rpcSequenceId);
         var limit = waitTime < 1 ? rpcServiceConfig.MaxRequestWaitingSecs : waitTime;
@@ -182,7 +191,7 @@ public sealed partial class RpcService : IRpcService, IDisposable
         }
         waiting.isResponded = !IsCurrent() || rpcRequestStatus == RpcRequestStatus.Responded;
 
-        bool IsCurrent() => HasOutgoingRequest && currentRequest == request && rpcSequenceId == id;
+        bool IsCurrent() => HasOutgoingRequest && currentRequest == request && (throughResends || rpcSequenceId == id);
     }
 
     void FlushCurrentRequest(bool force)

@@ -141,7 +141,10 @@ public sealed partial class LiveRpcService
                 + $" exception: {(error is null ? "null!(from RPCService)" : error.Message + "!(from NetworkTcpConnection)")}"
         );
         var message = localisationRepos.GetTranslation(UILabelConstants.TimeOut_No_Reponse);
-        SetGameReloadRequired(closeService: false, closeAllPopups: true, request, message);
+        // Closed at once, without telling itself of the loss, and forgotten: the reload makes a new channel. The
+        // command it gives up hears its fault first, and the commands waiting for their turn are let go unsent.
+        rpcService?.Close(invokeCallback: false);
+        SetGameReloadRequired(closeService: true, closeAllPopups: true, request, message);
     }
 
     // The channel's events only set what the next frame hands to the reloader.

@@ -113,9 +113,13 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
 
     public override void Disconnect()
     {
+        // A service that was removed never reconnects: its close starts no reconnecting, and a command still waiting
+        // for its turn must not go out after it.
+        var isFinal = !IsAlive;
+        if (isFinal)
+            rpcService?.StopHandlingDisconnections();
         rpcService?.Close(invokeCallback: true);
-        // A service that was removed never reconnects: a command still waiting for its turn must not go out after it.
-        if (!IsAlive)
+        if (isFinal)
             rpcService?.ShutDown();
     }
 
