@@ -3,6 +3,9 @@ namespace common.geometry;
 /// <summary>An upright rectangle from its low corner. Sharing an edge is not intersecting.</summary>
 public sealed class Rectangle(long x, long y, long myWidth, long myHeight) : Shape(x, y)
 {
+    public readonly long myWidth = myWidth;
+    public readonly long myHeight = myHeight;
+
     public override long minX => x;
     public override long minY => y;
     public override long width => myWidth;

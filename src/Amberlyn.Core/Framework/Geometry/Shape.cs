@@ -6,6 +6,8 @@ public abstract class Shape(long x, long y)
     public readonly long x = x;
     public readonly long y = y;
 
+    public abstract bool Intersects(Shape? other);
+
     public abstract long minX { get; }
     public abstract long minY { get; }
     public abstract long width { get; }
@@ -13,8 +15,6 @@ public abstract class Shape(long x, long y)
 
     public long maxX => minX + width;
     public long maxY => minY + height;
-
-    public abstract bool Intersects(Shape? other);
 
     public static long Dot(long x1, long y1, long x2, long y2) => x1 * x2 + y1 * y2;
 
