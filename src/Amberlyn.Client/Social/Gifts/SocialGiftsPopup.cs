@@ -153,9 +153,11 @@ public sealed partial class SocialGiftsPopup : UIPopup
         else
             sent.lastGiftEnergyResetTime = endOfDay;
         Social.socialGiftSendInfo[friendId] = sent;
+        // The day's counters are renewed before this send is counted, so a send just past the day's end counts for
+        // the new day rather than being wiped with the old one.
+        friendsService.UpdateSocialGiftDailyInfo();
         var (daily, settings, rows) = Kind(kind);
         daily.amountSendToday++;
-        friendsService.UpdateSocialGiftDailyInfo();
         if (settings.maxSendPerDay >= 1 && daily.amountSendToday >= settings.maxSendPerDay)
             foreach (var row in rows.Values)
                 row.DisableSendButton();
@@ -185,8 +187,9 @@ public sealed partial class SocialGiftsPopup : UIPopup
                 PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player, body.isCard)
             )
         );
-        ForgetReceivedRow(gift);
+        // Renewed first, as for a send: the claim then counts for the day it was made in.
         friendsService.UpdateSocialGiftDailyInfo();
+        ForgetReceivedRow(gift);
         friendsService.RemoveSocialGiftNotification(gift);
         RefreshNotificationNumbers();
     }
