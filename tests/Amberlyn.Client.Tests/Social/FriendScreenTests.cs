@@ -179,6 +179,28 @@ public sealed class FriendScreenTests
     }
 
     [Fact]
+    public void The_card_tab_s_info_button_opens_the_card_pages_with_the_day_s_sending_limit_over_the_gifts()
+    {
+        using var app = new TestApp();
+        app.Context.rootConfig.newPlayerConfig!.levelThatChestsAndCardsUnlock = 0;
+        app.Context.rootConfig.socialGiftConfig!.giftCard = new() { maxSendPerDay = 3 };
+        app.Player.social!.friends = [];
+
+        var gifts = app.Run(app.Context.rootUI.ShowPopupImmediate<SocialGiftsPopup>(SocialGiftsPopup.Address));
+        gifts.Init();
+        app.Step(3);
+        Assert.True(gifts.cardGiftsToggle.isOn);
+        app.Host.Tap(gifts.cardInfoButton.Node);
+        app.RunUntil(() => app.Loop.Root.GetInChildren<CardInfoPopup>() is not null);
+
+        var info = app.Loop.Root.GetInChildren<CardInfoPopup>()!;
+        var limit = info.infoTexts[CardInfoPopup.dailyMaxCardSendTextIndex].Text;
+        Assert.Equal(app.Context.localisation.GetFormattedTranslation("CardInfo_Text_5", 3), limit);
+        Assert.Contains("3", limit, StringComparison.Ordinal);
+        Assert.True(gifts.Node.ActiveInTree);
+    }
+
+    [Fact]
     public void A_gift_row_reads_the_amount_of_the_gift()
     {
         using var app = new TestApp();

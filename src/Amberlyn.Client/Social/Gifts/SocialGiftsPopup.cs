@@ -32,6 +32,7 @@ public sealed partial class SocialGiftsPopup : UIPopup
     public Node noFriendsGraphicChanger = null!;
     public CustomButton addFriendsButton = null!;
     public Label addFriendsText = null!;
+    public CustomButton cardInfoButton = null!;
 
     GlobalContext globalContext = null!;
     FriendsService friendsService = null!;
@@ -89,6 +90,7 @@ public sealed partial class SocialGiftsPopup : UIPopup
         sendAndRecieveAllEnergyButton.SetListener(() => SendAndRecieveAllGifts(CurrencyType.Energy));
         sendAndReceiveAllPumpkinButton.SetListener(() => SendAndRecieveAllGifts(CurrencyType.Pumpkin));
         addFriendsButton.SetFlowListener(OnAddFriendsClicked);
+        cardInfoButton.SetFlowListener(ShowCardInfo);
         noFriendsGraphicChanger.SetActive(friendsService.totalNumFriends < 1);
         foreach (var gift in friendsService.SocialGiftNotifications)
             AddReceivedRow(gift);
@@ -318,6 +320,16 @@ public sealed partial class SocialGiftsPopup : UIPopup
     /// <summary>Friends are found on the friends board of the leaderboard popup.</summary>
     public Task OnAddFriendsClicked() =>
         globalContext.rootUI.GetMainDialog()?.ShowLeaderBoard() ?? FriendScreens.OpenLeaderBoard(globalContext);
+
+    /// <summary>The pages about card gifts, the day's sending limit among them, over this popup, which stays open.</summary>
+    public async Task ShowCardInfo()
+    {
+        var info = await globalContext.rootUI.ShowPopupAsChildImmediate<CardInfoPopup>(
+            GetPopupID(),
+            CardInfoPopup.Address
+        );
+        info.Init();
+    }
 
     public void SetTabToGifts() => energyGiftsToggle.Set(true);
 
