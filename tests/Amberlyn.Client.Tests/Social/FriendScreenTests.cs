@@ -92,6 +92,47 @@ public sealed class FriendScreenTests
     }
 
     /// <summary>
+    /// A send or a claim made just after the server day ended, with the popup still open, is the new day's first: the
+    /// counters are renewed before it is counted, not after. Each goes alone, as the first renews for the other.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_send_or_a_claim_just_past_the_day_s_end_counts_for_the_new_day(bool sends)
+    {
+        using var app = new TestApp();
+        var settings = app.Context.rootConfig.socialGiftConfig!.giftEnergy!;
+        (settings.maxSendPerDay, settings.maxReceivePerDay) = (5, 5);
+        app.Player.social!.friends = ["a", "b"];
+        app.Context.friendsService.UpdateSocialGiftDailyInfo();
+        var energy = app.Player.social.socialGiftDailyInfo["Energy"];
+        (energy.amountSendToday, energy.amountReceiveToday) = (3, 2);
+        var gift = new SocialGiftNotificationData(
+            "life-1",
+            new()
+            {
+                senderInfo = new() { playerId = "b", playerName = "Ada" },
+                gift = [new("Energy", 1)],
+            }
+        );
+        app.Context.friendsService.CacheNewNotification(gift);
+
+        var gifts = app.Run(app.Context.rootUI.ShowPopupImmediate<SocialGiftsPopup>(SocialGiftsPopup.Address));
+        gifts.Init();
+        app.RunUntil(() => gifts.energySendRows.Count == 2);
+        var clock = app.Context.serverTime;
+        app.Time.Now += TimeSpan.FromMilliseconds(clock.GetEndOfTodayMS() - clock.NowMs + 1_000);
+
+        if (sends)
+            gifts.SendGift(app.Context.playerCache.GetPlayerDataByPlayerId("a"), CurrencyType.Energy);
+        else
+            gifts.ClaimNotificationGift(gift, withAnimation: false);
+        Assert.Equal(sends ? (1, 0) : (0, 1), (energy.amountSendToday, energy.amountReceiveToday));
+        if (!sends)
+            Assert.Contains("1/5", gifts.dailyEnergyCollectedText.Text, StringComparison.Ordinal);
+    }
+
+    /// <summary>
     /// The invitation to find friends is off the card tab, so a card row under its button takes the tap, where before
     /// the unseen button opened the leaderboard.
     /// </summary>
@@ -135,6 +176,28 @@ public sealed class FriendScreenTests
         gifts.energyGiftsToggle.Set(true);
         Assert.Equal(1, gifts.noFriendsCanvasGroup.Alpha);
         Assert.True(gifts.noFriendsCanvasGroup.BlocksRaycasts);
+    }
+
+    [Fact]
+    public void The_card_tab_s_info_button_opens_the_card_pages_with_the_day_s_sending_limit_over_the_gifts()
+    {
+        using var app = new TestApp();
+        app.Context.rootConfig.newPlayerConfig!.levelThatChestsAndCardsUnlock = 0;
+        app.Context.rootConfig.socialGiftConfig!.giftCard = new() { maxSendPerDay = 3 };
+        app.Player.social!.friends = [];
+
+        var gifts = app.Run(app.Context.rootUI.ShowPopupImmediate<SocialGiftsPopup>(SocialGiftsPopup.Address));
+        gifts.Init();
+        app.Step(3);
+        Assert.True(gifts.cardGiftsToggle.isOn);
+        app.Host.Tap(gifts.cardInfoButton.Node);
+        app.RunUntil(() => app.Loop.Root.GetInChildren<CardInfoPopup>() is not null);
+
+        var info = app.Loop.Root.GetInChildren<CardInfoPopup>()!;
+        var limit = info.infoTexts[CardInfoPopup.dailyMaxCardSendTextIndex].Text;
+        Assert.Equal(app.Context.localisation.GetFormattedTranslation("CardInfo_Text_5", 3), limit);
+        Assert.Contains("3", limit, StringComparison.Ordinal);
+        Assert.True(gifts.Node.ActiveInTree);
     }
 
     [Fact]

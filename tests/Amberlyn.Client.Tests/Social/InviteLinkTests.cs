@@ -50,20 +50,31 @@ public sealed class InviteLinkTests
         Assert.Equal("Zz99", attribution.asked.Value.Template);
     }
 
-    [Fact]
-    public void A_web_share_link_without_settings_takes_the_builds_and_ends_with_the_debug_part_and_its_parameters()
+    /// <summary>The configured names go into the link as written; only the caller's values are escaped.</summary>
+    [Theory]
+    [InlineData("", "", "", "?game=verdigo&html=cardAsk&fb=AmberlynFans")]
+    [InlineData("files%20game", "ask card", "fans&friends", "?game=files%20game&html=ask card&fb=fans&friends")]
+    public void A_web_share_link_takes_the_names_as_set_or_the_builds_and_ends_with_the_debug_part_and_its_parameters(
+        string gameName,
+        string askCardHtml,
+        string fbGroupName,
+        string names
+    )
     {
         using var app = new TestApp();
         (app.Context.buildConfig.webShareHostRootUrl, app.Context.buildConfig.webShareGroupName) = (
             "https://cards.example/ask",
             "AmberlynFans"
         );
-        app.Config.root!.webShareConfig = new() { debugFlag = true };
+        app.Config.root!.webShareConfig = new()
+        {
+            debugFlag = true,
+            gameName = gameName,
+            askCardHtml = askCardHtml,
+            fbGroupName = fbGroupName,
+        };
 
         var link = WebShareService.BuildWebShareLink(app.Config, new() { ["card_name"] = "Red Herring" });
-        Assert.Equal(
-            "https://cards.example/ask?game=verdigo&html=cardAsk&fb=AmberlynFans&debug=true&card_name=Red%20Herring",
-            link
-        );
+        Assert.Equal($"https://cards.example/ask{names}&debug=true&card_name=Red%20Herring", link);
     }
 }

@@ -164,19 +164,37 @@ static class FriendSamples
             sendToPlayerId = ids[3],
             lastGiftEnergyResetTime = context.serverTime.GetEndOfTodayMS(),
         };
-        foreach (var (i, id) in new[] { ids[0], ids[2] }.Index())
-            context.friendsService.CacheNewNotification(
-                new SocialGiftNotificationData(
-                    $"sample-gift-{i}",
-                    new()
-                    {
-                        senderInfo = Someone(context, id),
-                        gift = [new("Energy", 1)],
-                        time = context.serverTime.NowMs,
-                    }
-                )
-            );
+        foreach (var id in new[] { ids[0], ids[2] })
+            GiftFrom(context, id, "Energy");
         popup.Init();
+    }
+
+    /// <summary>A gift waiting in the player's inbox, sent a moment ago by a friend.</summary>
+    static void GiftFrom(GlobalContext context, string friendId, string currency, bool isCard = false) =>
+        context.friendsService.CacheNewNotification(
+            new SocialGiftNotificationData(
+                $"sample-gift-{friendId}",
+                new()
+                {
+                    senderInfo = Someone(context, friendId),
+                    isCard = isCard,
+                    gift = [new(currency, 1)],
+                    time = context.serverTime.NowMs,
+                }
+            )
+        );
+
+    /// <summary>The card tab, for a document whose cards open at a case the player has reached, with cards waiting.</summary>
+    [Sample(SocialGiftsPopup.Address, "cards")]
+    static void CardGifts(SocialGiftsPopup popup, GlobalContext context)
+    {
+        var ids = Friends(context, 4);
+        (context.coreInfo.caseProgress ??= new()).caseNumber = 2;
+        context.rootConfig.newPlayerConfig!.levelThatChestsAndCardsUnlock = 2;
+        foreach (var id in new[] { ids[1], ids[3] })
+            GiftFrom(context, id, "Card_Lantern", isCard: true);
+        popup.Init();
+        popup.cardGiftsToggle.Set(true);
     }
 
     [Sample(SocialGiftsPopup.Address, "no-friends")]

@@ -28,22 +28,32 @@ public sealed partial class SocialGiftsPopup
                         Gap.Small,
                         popup.tabButtonGroup.Node,
                         Box(
-                                Page(popup.cardGiftsToggle, out popup.cardGiftsParent, null, null, null, null),
+                                Page(
+                                    popup.cardGiftsToggle,
+                                    out popup.cardGiftsParent,
+                                    null,
+                                    null,
+                                    Footer(popup.cardInfoButton = RoundButton("info", tone: Tone.Teal, size: 96))
+                                ),
                                 Page(
                                     popup.energyGiftsToggle,
                                     out popup.energyGiftsParent,
                                     popup.energySendInformationText = BodyText(),
                                     popup.dailyEnergyCollectedText = HeadingText(null, TypeSize.Body),
-                                    popup.sendAndRecieveAllEnergyButton = TextButton(Tone.Green),
-                                    popup.sendEnergyTextBubble
+                                    AllButton(
+                                        popup.sendAndRecieveAllEnergyButton = TextButton(Tone.Green),
+                                        popup.sendEnergyTextBubble
+                                    )
                                 ),
                                 Page(
                                     popup.pumpkinGiftsToggle,
                                     out popup.pumpkinGiftsParent,
                                     popup.sendPumpkinInformationText = BodyText(),
                                     popup.dailyPumpkinCollectedText = HeadingText(null, TypeSize.Body),
-                                    popup.sendAndReceiveAllPumpkinButton = TextButton(Tone.Green),
-                                    popup.sendPumpkinTextBubble
+                                    AllButton(
+                                        popup.sendAndReceiveAllPumpkinButton = TextButton(Tone.Green),
+                                        popup.sendPumpkinTextBubble
+                                    )
                                 )
                             )
                             .Flex()
@@ -67,15 +77,14 @@ public sealed partial class SocialGiftsPopup
         return (badge, count);
     }
 
-    /// <summary>A tab's page: what it is for, today's count, the rows, and the button that does all at once.</summary>
-    static Node Page(
-        ToggleButton tabButton,
-        out Node rows,
-        Label? information,
-        Label? dailyCount,
-        CustomButton? all,
-        TextBubble? bubble
-    )
+    /// <summary>The strip under a page's rows, as tall on every page.</summary>
+    static Node Footer(params Node[] content) => Box(content).Sized(720, 150);
+
+    /// <summary>The button that sends and collects all at once, with the bubble that says why a press did nothing.</summary>
+    static Node AllButton(CustomButton all, TextBubble bubble) => Footer(all.Sized(720, 150), bubble);
+
+    /// <summary>A tab's page: what it is for, today's count, the rows, and what goes under them.</summary>
+    static Node Page(ToggleButton tabButton, out Node rows, Label? information, Label? dailyCount, Node footer)
     {
         var list = Column(Gap.Tight).ExpandChildren().Padding(0, Gap.Tight, 0, Gap.Small);
         rows = list.Node;
@@ -87,7 +96,7 @@ public sealed partial class SocialGiftsPopup
                     .Containing(ScrollList(list).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight))
                     .Flex()
                     .StretchWidth(),
-                all is null ? null : Box(all.Sized(720, 150), bubble).Sized(720, 150)
+                footer
             )
             .With(new UITab { openTabButton = tabButton })
             .Stretch();

@@ -32,6 +32,7 @@ public sealed partial class SocialGiftsPopup : UIPopup
     public Node noFriendsGraphicChanger = null!;
     public CustomButton addFriendsButton = null!;
     public Label addFriendsText = null!;
+    public CustomButton cardInfoButton = null!;
 
     GlobalContext globalContext = null!;
     FriendsService friendsService = null!;
@@ -89,6 +90,7 @@ public sealed partial class SocialGiftsPopup : UIPopup
         sendAndRecieveAllEnergyButton.SetListener(() => SendAndRecieveAllGifts(CurrencyType.Energy));
         sendAndReceiveAllPumpkinButton.SetListener(() => SendAndRecieveAllGifts(CurrencyType.Pumpkin));
         addFriendsButton.SetFlowListener(OnAddFriendsClicked);
+        cardInfoButton.SetFlowListener(ShowCardInfo);
         noFriendsGraphicChanger.SetActive(friendsService.totalNumFriends < 1);
         foreach (var gift in friendsService.SocialGiftNotifications)
             AddReceivedRow(gift);
@@ -153,9 +155,11 @@ public sealed partial class SocialGiftsPopup : UIPopup
         else
             sent.lastGiftEnergyResetTime = endOfDay;
         Social.socialGiftSendInfo[friendId] = sent;
+        // The day's counters are renewed before this send is counted, so a send just past the day's end counts for
+        // the new day rather than being wiped with the old one.
+        friendsService.UpdateSocialGiftDailyInfo();
         var (daily, settings, rows) = Kind(kind);
         daily.amountSendToday++;
-        friendsService.UpdateSocialGiftDailyInfo();
         if (settings.maxSendPerDay >= 1 && daily.amountSendToday >= settings.maxSendPerDay)
             foreach (var row in rows.Values)
                 row.DisableSendButton();
@@ -185,8 +189,9 @@ public sealed partial class SocialGiftsPopup : UIPopup
                 PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player, body.isCard)
             )
         );
-        ForgetReceivedRow(gift);
+        // Renewed first, as for a send: the claim then counts for the day it was made in.
         friendsService.UpdateSocialGiftDailyInfo();
+        ForgetReceivedRow(gift);
         friendsService.RemoveSocialGiftNotification(gift);
         RefreshNotificationNumbers();
     }
@@ -315,6 +320,16 @@ public sealed partial class SocialGiftsPopup : UIPopup
     /// <summary>Friends are found on the friends board of the leaderboard popup.</summary>
     public Task OnAddFriendsClicked() =>
         globalContext.rootUI.GetMainDialog()?.ShowLeaderBoard() ?? FriendScreens.OpenLeaderBoard(globalContext);
+
+    /// <summary>The pages about card gifts, the day's sending limit among them, over this popup, which stays open.</summary>
+    public async Task ShowCardInfo()
+    {
+        var info = await globalContext.rootUI.ShowPopupAsChildImmediate<CardInfoPopup>(
+            GetPopupID(),
+            CardInfoPopup.Address
+        );
+        info.Init();
+    }
 
     public void SetTabToGifts() => energyGiftsToggle.Set(true);
 

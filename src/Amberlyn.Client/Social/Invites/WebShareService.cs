@@ -15,8 +15,9 @@ public static class WebShareService
         var query = queryParameters.Select(parameter => $"&{parameter.Key}={Uri.EscapeDataString(parameter.Value)}");
         return page + (site.debugFlag ? "&debug=true" : "") + string.Concat(query);
 
-        static string Or(string? value, string fallback) =>
-            Uri.EscapeDataString(string.IsNullOrEmpty(value) ? fallback : value);
+        // The configured names are the operator's own and go in as written; only the caller's values, which may hold
+        // anything, are escaped.
+        static string Or(string? value, string fallback) => string.IsNullOrEmpty(value) ? fallback : value;
     }
 
     public static Dictionary<string, string> BuildCardRequestQueryParams(
