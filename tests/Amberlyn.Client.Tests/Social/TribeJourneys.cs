@@ -841,6 +841,27 @@ public sealed class TribeJourneys
         );
     }
 
+    /// <summary>A document may leave out what check-ins and helps earn: they then earn nothing, and the day still counts.</summary>
+    [Fact]
+    public void Without_the_rewards_in_the_document_a_check_in_earns_nothing_and_still_counts_for_the_day()
+    {
+        using var game = OnAgencyPage();
+        game.Context.rootConfig.tribeConfig!.tribeXpAndCurrencyRewards = null;
+        var chat = JoinAnAgency(game).tribeChat;
+        game.WaitUntil(() => chat.checkInButton.Node.ActiveInTree, "the check-in");
+        var (coins, agencyCoins) = (game.Coins, game.Balance(CurrencyType.TribeCoin));
+        game.Tap(chat.checkInButton.Node).Advance(1);
+
+        Assert.False(chat.checkInButton.Node.Active);
+        Assert.Equal((coins, agencyCoins), (game.Coins, game.Balance(CurrencyType.TribeCoin)));
+        Assert.Equal(
+            game.Context.serverTime.GetEndOfTodayMS(),
+            game.Context.coreInfo.playerTribeInfo!.lastResetTimeCheckIn
+        );
+        var lotto = new TribeChatTO { tribeChatType = TribeChatType.LottoRequest };
+        Assert.Equal(new TribeHelpRules(1, 3, 0, null), TribeHelpRules.Of(lotto, game.Context.config));
+    }
+
     [Fact]
     public void An_agencys_detectives_records_follow_what_they_say_and_the_wishes_they_grow()
     {
