@@ -332,15 +332,17 @@ public static class ConfigCheck
         );
 
     // The guided first level finds its target tiles by layer and place alone, so the tile ids they carry are not read;
-    // a chest's market and trade costs and an event's tile amounts are carried for other clients (its coatings are
-    // dealt onto the board, so those stay checked).
+    // a chest's market and trade costs, an event's tile amounts and what a tribe member earns for sending a card are
+    // carried for other clients (an event's coatings are dealt onto the board, so those stay checked).
     static bool IsUnread(FieldInfo field) =>
         field.DeclaringType == typeof(GameConfig) && UnreadTables.Contains(field.Name)
         || field.DeclaringType == typeof(RootConfig) && UnreadSettings.Contains(field.Name)
         || field.DeclaringType == typeof(TutorialStage) && field.Name == nameof(TutorialStage.tiles)
         || field.DeclaringType == typeof(MetaGameTemplate) && field.Name == nameof(MetaGameTemplate.tileAmounts)
         || field.DeclaringType == typeof(ChestTemplate)
-            && field.Name is nameof(ChestTemplate.tradeCost) or nameof(ChestTemplate.costInMarket);
+            && field.Name is nameof(ChestTemplate.tradeCost) or nameof(ChestTemplate.costInMarket)
+        || field.DeclaringType == typeof(TribeXpAndCurrencyRewards)
+            && field.Name == nameof(TribeXpAndCurrencyRewards.currencyGainOnSendCard);
 
     // The tables and settings that the document carries for other clients and the game never reads: an id in them
     // that names nothing harms no one here, so it is no reason to refuse a document.

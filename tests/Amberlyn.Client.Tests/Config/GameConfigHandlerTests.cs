@@ -53,6 +53,21 @@ public sealed class GameConfigHandlerTests : AppTests
         Assert.Equal(fetched, app.Platform.Http.Requests.Count);
     }
 
+    /// <summary>What a document carries for other clients and the game never reads is no reason to refuse it.</summary>
+    [Fact]
+    public void A_document_whose_carried_send_card_reward_names_no_currency_is_installed_and_cached()
+    {
+        var document = app.Config.Clone();
+        document.root!.version = "50";
+        document.root.tribeConfig!.tribeXpAndCurrencyRewards!.currencyGainOnSendCard = new("Doubloons", 5);
+
+        Update(50, document);
+
+        Assert.Empty(app.TakeErrors());
+        Assert.Equal(50, Installed);
+        Assert.True(app.Platform.Files.Exists("prod/50v-config.bytes"));
+    }
+
     /// <summary>
     /// What does not read is a fetch that failed, not a document that the game cannot run on: the same version may come
     /// whole the next time.

@@ -77,6 +77,7 @@ public sealed class MockWorldTests : AppTests
             Assert.Contains(info.minStarToJoin, options);
             Assert.InRange(info.memberAmount, 1, config.root.tribeConfig.maxMemberCapacity - 2);
             Assert.Equal(info.memberAmount, tribe.tribeMembers.Count);
+            InTheLevelOfItsXp(config.root.tribeConfig, info);
             Assert.All(
                 tribe.tribeMembers.Values,
                 member => Assert.True(member.playerInfo!.currencies[stars].amount >= info.minStarToJoin, tribeId)
@@ -107,11 +108,21 @@ public sealed class MockWorldTests : AppTests
         {
             var (card, page) = (tribes.SummaryAt(id, now)!, tribes.At(id, now)!);
             Assert.True(page.tribeBasicInfo!.xpSum > 0 && page.tribeBasicInfo.memberAmount > 0);
+            InTheLevelOfItsXp(app.Config.root!.tribeConfig!, page.tribeBasicInfo);
             Assert.Equal(MessageWriter.ToBytes(page.tribeBasicInfo), MessageWriter.ToBytes(card.tribeBasicInfo!));
             Assert.Equal(id, card.tribeId);
         }
         Assert.Null(tribes.SummaryAt("agency-99", Began));
         Assert.Null(tribes.SummaryAt("someone's own", Began));
+    }
+
+    /// <summary>An agency's level is the one whose XP it has reached and not that of the next.</summary>
+    static void InTheLevelOfItsXp(TribeConfig rules, TribeBasicInfo info)
+    {
+        var levels = rules.tribeLevels;
+        Assert.InRange(info.xpLevel, 1, levels.Count);
+        var next = info.xpLevel < levels.Count ? levels[(int)info.xpLevel].totalXpsToLevelUp : long.MaxValue;
+        Assert.InRange(info.xpSum, levels[(int)info.xpLevel - 1].totalXpsToLevelUp, next - 1);
     }
 
     [Theory]

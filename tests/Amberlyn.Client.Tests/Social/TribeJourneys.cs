@@ -482,6 +482,35 @@ public sealed class TribeJourneys
         Assert.True(icons.iconElementDictionary["fox"].chosenGraphicChanger!.isActive);
     }
 
+    /// <summary>
+    /// A detective short of the founding price is offered the shop's coin pack, or the agencies' own when the shop's
+    /// would still leave too few or is not in the store.
+    /// </summary>
+    [Theory]
+    [InlineData("coins_pouch", 1100, "coins_pouch")]
+    [InlineData("coins_pouch", 5000, "coins_purse")]
+    [InlineData("no_such_pack", 1100, "coins_purse")]
+    public void A_founding_the_detective_cannot_pay_for_offers_a_coin_pack_that_would_pay_for_it(
+        string shopPack,
+        long price,
+        string offered
+    )
+    {
+        using var game = OnAgencyPage();
+        var rules = game.Context.rootConfig.tribeConfig!;
+        (game.Context.rootConfig.noPremiumPopupProductId, rules.noPremiumPopupProductId) = (shopPack, "coins_purse");
+        rules.createCost = new("Premium", price);
+        game.WaitFor("Join").Tap("Found");
+        var form = game.WaitFor<CreateTribePopup>();
+        game.Advance(0.5).Tap(form.nameInput.inputField.Node).Type("Night Shift");
+        game.Tap(form.sloganInput.inputField.Node).Type("We work late.").Tap(form.createTribeButton.Node);
+
+        var offer = game.WaitFor<NoGemsPopup>();
+        Assert.Equal(offered, offer.shopProductElement.Product.iapId);
+        Assert.Equal(Coins, game.Coins);
+        Assert.Null(game.Context.player.OwnTribe());
+    }
+
     [Fact]
     public void A_detective_joins_an_open_agency_leaves_and_is_accepted_by_one_that_asks_for_applications()
     {
@@ -810,6 +839,27 @@ public sealed class TribeJourneys
             0,
             TribeMarket.GetPurchaseInfo(game.Context.coreInfo.tribeMarketPurchaseInfos, "market_undo").amount
         );
+    }
+
+    /// <summary>A document may leave out what check-ins and helps earn: they then earn nothing, and the day still counts.</summary>
+    [Fact]
+    public void Without_the_rewards_in_the_document_a_check_in_earns_nothing_and_still_counts_for_the_day()
+    {
+        using var game = OnAgencyPage();
+        game.Context.rootConfig.tribeConfig!.tribeXpAndCurrencyRewards = null;
+        var chat = JoinAnAgency(game).tribeChat;
+        game.WaitUntil(() => chat.checkInButton.Node.ActiveInTree, "the check-in");
+        var (coins, agencyCoins) = (game.Coins, game.Balance(CurrencyType.TribeCoin));
+        game.Tap(chat.checkInButton.Node).Advance(1);
+
+        Assert.False(chat.checkInButton.Node.Active);
+        Assert.Equal((coins, agencyCoins), (game.Coins, game.Balance(CurrencyType.TribeCoin)));
+        Assert.Equal(
+            game.Context.serverTime.GetEndOfTodayMS(),
+            game.Context.coreInfo.playerTribeInfo!.lastResetTimeCheckIn
+        );
+        var lotto = new TribeChatTO { tribeChatType = TribeChatType.LottoRequest };
+        Assert.Equal(new TribeHelpRules(1, 3, 0, null), TribeHelpRules.Of(lotto, game.Context.config));
     }
 
     [Fact]

@@ -54,8 +54,7 @@ public static partial class MockPlayer
                 starSum = Rand.Range(100, members.Count * 1000),
                 minStarToJoin = minStars,
                 xpSum = xpSum,
-                xpLevel =
-                    rules.tribeLevels.FindLast(level => level.totalXpsToLevelUp < xpSum)?.level ?? Rand.Range(5, 100),
+                xpLevel = MockTribes.LevelOf(rules, xpSum),
             },
             leaderPlayerInfo = members[0].playerInfo,
             tribeMembers = members.ToDictionary(member => member.playerId!),

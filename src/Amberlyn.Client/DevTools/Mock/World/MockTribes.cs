@@ -126,7 +126,7 @@ public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationR
             memberAmount = people.Count,
             starSum = people.Sum(person => (long)world.ProgressAt(person, now).Stars),
             xpSum = xpSum,
-            xpLevel = LevelOf(xpSum),
+            xpLevel = LevelOf(rules, xpSum),
             xpTournament = xp.Sum(each => each.Week),
             xpTournamentEndTime = SeasonEnd(rules, now),
         };
@@ -143,8 +143,9 @@ public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationR
     (long Total, long Week) XpOf(OfflinePerson person, long now) =>
         (XpPerLevel * (world.LevelAt(person, now) - 1), XpPerLevel * world.LevelsWon(person, now - 7 * DayMs, now));
 
-    public long LevelOf(long xpSum) =>
-        config.root!.tribeConfig!.tribeLevels.LastOrDefault(level => level.totalXpsToLevelUp <= xpSum)?.level ?? 1;
+    /// <summary>The level of the highest threshold that an agency's XP has reached, and level 1 below them all.</summary>
+    public static long LevelOf(TribeConfig rules, long xpSum) =>
+        rules.tribeLevels.LastOrDefault(level => level.totalXpsToLevelUp <= xpSum)?.level ?? 1;
 
     /// <summary>The wish-tree points that the detectives have won in the period that runs at a moment.</summary>
     public TribeWishTreeTO Tree(IEnumerable<TribeMemberTO> members, long now)

@@ -123,7 +123,8 @@ public sealed partial class TribeChat : Component
 
     public void CheckIn()
     {
-        var pay = tribeConfig.tribeXpAndCurrencyRewards!;
+        // A document may leave the rewards out; the check-in then earns nothing, and still counts for the day.
+        var pay = tribeConfig.tribeXpAndCurrencyRewards ?? new();
         onTribeGainXp?.Invoke(pay.tribeXpGainedOnCheckIn);
         var core = globalContext.coreInfo;
         var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);

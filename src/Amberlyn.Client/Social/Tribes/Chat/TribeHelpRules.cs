@@ -7,7 +7,8 @@ public sealed record TribeHelpRules(int AmountPerHelp, int AmountPerRequest, int
     public static TribeHelpRules? Of(TribeChatTO request, GameConfig config)
     {
         var tribes = config.root!.tribeConfig!;
-        var (chat, pay) = (tribes.tribeChatConfig!, tribes.tribeXpAndCurrencyRewards!);
+        // A document may leave the rewards out: a help then earns neither XP nor coins.
+        var (chat, pay) = (tribes.tribeChatConfig!, tribes.tribeXpAndCurrencyRewards ?? new());
         return request.tribeChatType switch
         {
             TribeChatType.LottoRequest => new(

@@ -326,20 +326,15 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
 
     void Notify(string key) => globalContext.rootUI.ShowTopNotification(localisation.GetTranslation(key));
 
-    /// <summary>The coin pack of the shop's offer, or the tribes' own when that one would still leave too few.</summary>
+    /// <summary>
+    /// The coin pack of the shop's offer, or the tribes' own when that one would still leave too few or is not in the
+    /// store: a popup without a pack would close as it opens, and the player would be offered nothing.
+    /// </summary>
     async Task OfferCoins()
     {
         var config = globalContext.config;
-        var cost = Rules.createCost!;
         var product = config.GetIAPProductById(globalContext.rootConfig.noPremiumPopupProductId);
-        var caseNumber = Core.caseProgress?.caseNumber ?? 0;
-        if (
-            product is not null
-            && product.GetRewardAmount(caseNumber, config)
-                + globalContext.playerCurrencyService.GetCurrency(Core, product.currencyType).amount
-                < cost.amount
-            && !string.IsNullOrEmpty(Rules.noPremiumPopupProductId)
-        )
+        if ((product is null || !Covers(product)) && !string.IsNullOrEmpty(Rules.noPremiumPopupProductId))
             product = config.GetIAPProductById(Rules.noPremiumPopupProductId) ?? product;
         var popup = await globalContext.rootUI.ShowPopupAsChildImmediate<NoGemsPopup>(
             PopupId,
@@ -347,4 +342,10 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
         );
         popup.Init(product, _ => ShowPlayerCurrency());
     }
+
+    /// <summary>Whether the pack, bought on top of the player's balance of its currency, pays for the tribe.</summary>
+    bool Covers(IAPProduct product) =>
+        product.GetRewardAmount(Core.caseProgress?.caseNumber ?? 0, globalContext.config)
+            + globalContext.playerCurrencyService.GetCurrency(Core, product.currencyType).amount
+        >= Rules.createCost!.amount;
 }
