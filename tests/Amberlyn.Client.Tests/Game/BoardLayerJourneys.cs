@@ -389,6 +389,44 @@ public sealed class BoardLayerJourneys
         Assert.True(drawn >= 2 && drawn % 2 == 0, $"{drawn} counted");
     }
 
+    /// <summary>The tiles whirl on a ring and drop onto each other's places, then each is back in its own.</summary>
+    [Fact]
+    public void An_animated_shuffle_leaves_every_tile_on_its_own_cell_in_its_own_layer()
+    {
+        using var game = TestGame.Start(14);
+        game.StartLevel().WaitForBoard();
+        var homes = game.Board.Tiles.ToDictionary(tile => tile, tile => (tile.Node.Parent, tile.Node.WorldRect));
+
+        Assert.True(game.Run(game.Board.ShuffleTiles()));
+
+        Assert.All(
+            homes,
+            home =>
+            {
+                Assert.Same(home.Value.Parent, home.Key.Node.Parent);
+                AssertSameRect(home.Value.WorldRect, home.Key.Node.WorldRect);
+            }
+        );
+    }
+
+    /// <summary>A tile put back from its snapshot into its layer keeps its size on screen from wherever it was.</summary>
+    [Fact]
+    public void A_tile_put_back_from_a_snapshot_keeps_its_scale_on_screen()
+    {
+        using var game = TestGame.Start(14);
+        var tile = game.StartLevel().WaitForBoard().FreeTiles[0].Node;
+        var (layer, home, snapshot) = (tile.Parent, tile.WorldRect, new RectTransformData(tile));
+        var lens = UITransformHelper.CreateRectransform(game.Board.Node);
+        lens.LocalScale = new(2, 2, 1);
+        tile.SetParent(lens, keepWorldPlacement: true);
+
+        snapshot.ApplyTo(tile);
+
+        Assert.Same(layer, tile.Parent);
+        Assert.Equal(Vector3.One, tile.LocalScale);
+        AssertSameRect(home, tile.WorldRect);
+    }
+
     static string OneCellKind(TestGame game) =>
         game
             .Config.tileTemplates.Values.First(tile =>

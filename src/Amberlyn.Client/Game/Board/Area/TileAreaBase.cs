@@ -10,12 +10,14 @@ public abstract class TileAreaBase : Component
     public Node room = null!;
     public Node tileLayerViewParent = null!;
 
+    /// <summary>A tile's size in cells. Shapes give the size of each tile, so nothing on the board reads it.</summary>
+    public Vector2 tileSize = Vector2.One;
+
     (int x, int y) dimensions = (10, 10);
 
     public virtual Vector2 TileSizeUnits => tileLayerViewParent.Size / new Vector2(dimensions.x, dimensions.y);
 
-    /// <summary>A tile's size in cells. Shapes give the size of each tile, so this stays one cell.</summary>
-    public virtual Vector2 GetTileSize() => Vector2.One;
+    public virtual Vector2 GetTileSize() => tileSize;
 
     public virtual (int x, int y) GetDimensions() => dimensions;
 

@@ -13,7 +13,8 @@ public sealed class TileLayerLayout
     /// </summary>
     public bool adjustOffsetForScreenRatio = true;
 
-    GameConfig config = null!;
+    IReadOnlyDictionary<string, TileTemplate> tileTemplates = null!;
+    IReadOnlyDictionary<string, ShapeTemplate> shapeTemplates = null!;
     ITileArea tileArea = null!;
     ITileLayer layer = null!;
 
@@ -21,11 +22,23 @@ public sealed class TileLayerLayout
     float canvasScale = 1;
 
     /// <summary>
-    /// The configuration, whose tile and shape templates give each tile's size, the board, the layer, and the board
+    /// The configuration's tile and shape templates, which give each tile's size, the board, the layer, and the board
     /// canvas's scale as the layer is made.
     /// </summary>
-    public void InitDependencies(GameConfig config, ITileArea tileArea, ITileLayer layer, float canvasScale) =>
-        (this.config, this.tileArea, this.layer, this.canvasScale) = (config, tileArea, layer, canvasScale);
+    public void InitDependencies(
+        IReadOnlyDictionary<string, TileTemplate> tileTemplates,
+        IReadOnlyDictionary<string, ShapeTemplate> shapeTemplates,
+        ITileArea tileArea,
+        ITileLayer layer,
+        float canvasScale
+    ) =>
+        (this.tileTemplates, this.shapeTemplates, this.tileArea, this.layer, this.canvasScale) = (
+            tileTemplates,
+            shapeTemplates,
+            tileArea,
+            layer,
+            canvasScale
+        );
 
     /// <summary>Does nothing until the layout knows its layer and board.</summary>
     public void RefreshLayout(IEnumerable<ITileView> tiles)
@@ -72,7 +85,8 @@ public sealed class TileLayerLayout
 
     (Vector2 Corner, Vector2 Size) RectOf(ITileView tile)
     {
-        var (cell, shape) = (tileArea.TileSizeUnits, TileService.GetShape(config, tile.TileTO.tileTemplateId));
+        var cell = tileArea.TileSizeUnits;
+        var shape = TileService.GetShape(tileTemplates, shapeTemplates, tile.TileTO.tileTemplateId);
         var corner = (new Vector2(tile.Position.x, tile.Position.y) + OffsetInCells()) * cell;
         return (corner with { Y = -corner.Y }, new Vector2(shape.width, shape.height) * cell);
     }

@@ -30,7 +30,14 @@ public sealed class TileLayerView : Component, ITileLayer, IComparable<TileLayer
     public void Init(TileLayer layer)
     {
         tileLayer = layer;
-        layerLayout.InitDependencies(globalContext.config, parentArea, this, parentArea.canvas.ScaleFactor);
+        var config = globalContext.config;
+        layerLayout.InitDependencies(
+            config.tileTemplates,
+            config.shapeTemplates,
+            parentArea,
+            this,
+            parentArea.canvas.ScaleFactor
+        );
         foreach (var tile in layer.tiles)
             AddTileToLayer(TileView.Create(tile, parentArea, globalContext, Node));
         FlyIn().Forget();

@@ -62,10 +62,13 @@ public readonly record struct RectTransformData(
     public RectTransformData(Node n)
         : this(n.Parent, n.AnchorMin, n.AnchorMax, n.Pivot, n.AnchoredPosition, n.SizeDelta, n.Position, n.Size) { }
 
-    /// <summary>The world position and the actual size follow from the rest.</summary>
+    /// <summary>
+    /// The world position and the actual size follow from the rest. The node keeps its scale and turn on screen as it
+    /// changes parent; anchors, pivot, place and size then come from the snapshot.
+    /// </summary>
     public void ApplyTo(Node node)
     {
-        node.SetParent(parent);
+        node.SetParent(parent, keepWorldPlacement: true);
         (node.AnchorMax, node.AnchorMin, node.Pivot) = (anchorMax, anchorMin, pivot);
         (node.SizeDelta, node.AnchoredPosition) = (size, anchoredPosition);
     }

@@ -24,7 +24,13 @@ public static partial class TileService
         new(layers, dimensions);
 
     public static ShapeTemplate GetShape(GameConfig config, string? tileTemplateId) =>
-        config.shapeTemplates[config.tileTemplates[tileTemplateId!].shapeId!];
+        GetShape(config.tileTemplates, config.shapeTemplates, tileTemplateId);
+
+    public static ShapeTemplate GetShape(
+        IReadOnlyDictionary<string, TileTemplate> tileTemplates,
+        IReadOnlyDictionary<string, ShapeTemplate> shapeTemplates,
+        string? tileTemplateId
+    ) => shapeTemplates[tileTemplates[tileTemplateId!].shapeId!];
 
     public static List<TileAmount> GetTileAmountsForFailureNum(GameLevelStageTemplate stage, int failTimes)
     {
