@@ -17,6 +17,11 @@ public sealed class MockServerTests : AppTests
             OnResponded = _ => heard.Add("chest"),
         };
         unconfigured.OnRequestFailure += _ => heard.Add("chest failed");
+        var noGame = new PlayMiniGameCommand("no such game", hasWatchedAd: false)
+        {
+            OnResponded = _ => heard.Add("mini game"),
+        };
+        noGame.OnRequestFailure += _ => heard.Add("mini game failed");
         // Under a code the server answers, but not the command whose answer it would be read as.
         var stray = new StrayProfilesCommand { OnResponded = _ => heard.Add("stray") };
         stray.OnRequestFailure += _ => heard.Add("stray failed");
@@ -25,20 +30,14 @@ public sealed class MockServerTests : AppTests
         );
         Server.ExecuteCmd(unknown);
         Server.ExecuteCmd(unconfigured);
+        Server.ExecuteCmd(noGame);
         Server.ExecuteCmd(stray);
 
         app.Advance(0.9);
         Assert.Empty(heard);
         app.Advance(0.2);
-        Assert.Equal(["ann", "coupon failed", "chest failed", "stray failed"], heard);
+        Assert.Equal(["ann", "coupon failed", "chest failed", "mini game failed", "stray failed"], heard);
     }
-
-    [Fact]
-    public void AMiniGameThatIsNotThereIsRefusedInItsAnswer() =>
-        Assert.Equal(
-            PlayMiniGameStatus.MiniGameNotAvailable,
-            Ask(new PlayMiniGameCommand("no such game", hasWatchedAd: false)).status
-        );
 
     [Fact]
     public void RandomNotificationsWaitForTheTutorialThenComeEveryTwoMinutesAndAtTheKeyN()

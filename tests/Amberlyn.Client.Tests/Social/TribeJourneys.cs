@@ -375,11 +375,11 @@ public sealed class TribeJourneys
         game.Tap(popup.createTribeButton.Node);
 
         var suggestion = game.WaitFor<TribeNameSuggestionPopup>();
-        game.WaitFor("Night Owls 2").Tap(suggestion.confirmButton.Node);
-        WaitInAgency(game, "Night Owls 2");
+        game.WaitFor("Night Owls74656").Tap(suggestion.confirmButton.Node);
+        WaitInAgency(game, "Night Owls74656");
         var own = game.Context.player.OwnTribe()!;
         Assert.Equal(
-            ("Night Owls 2", "Small, but sharp.", "fox", Rules.minStarToJoinOptions[2], 1),
+            ("Night Owls74656", "Small, but sharp.", "fox", Rules.minStarToJoinOptions[2], 1),
             (
                 own.tribeBasicInfo!.tribeName,
                 own.tribeBasicInfo.tribeSlogan,

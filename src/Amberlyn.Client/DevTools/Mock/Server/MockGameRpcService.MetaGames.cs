@@ -80,10 +80,11 @@ public sealed partial class MockGameRpcService
         return new() { progress = progress };
     }
 
-    // A game that is not there, or has no prizes, is refused in the answer's status, as the server refuses it.
-    RespPlayMiniGame MockPlayMiniGame(ReqPlayMiniGame request) =>
-        MockPlayer.ChoosePrize(GameConfig.GetById(request.miniGameId, Config.miniGames)?.prizeWeights ?? [])
-            is { } prize
+    // A game that is not there is not answered, as any request for a missing item; one with no prizes is refused in
+    // the answer's status.
+    RespPlayMiniGame? MockPlayMiniGame(ReqPlayMiniGame request) =>
+        GameConfig.GetById(request.miniGameId, Config.miniGames) is not { } game ? null
+        : MockPlayer.ChoosePrize(game.prizeWeights) is { } prize
             ? new()
             {
                 pickedPrize = prize,
@@ -97,7 +98,7 @@ public sealed partial class MockGameRpcService
                     prizeId = prize.prizeId,
                 },
             }
-            : new() { status = PlayMiniGameStatus.MiniGameNotAvailable };
+        : new() { status = PlayMiniGameStatus.MiniGameNotAvailable };
 
     RespPlayPlatformMetaGame? MockPlayPlatformMetaGame(ReqPlayPlatformMetaGame request)
     {

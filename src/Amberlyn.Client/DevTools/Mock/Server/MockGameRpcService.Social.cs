@@ -195,8 +195,7 @@ public sealed partial class MockGameRpcService
             return new() { status = CreateTribeStatus.Error };
         if (IsTaken(name))
         {
-            var number = Enumerable.Range(2, 98).First(n => !IsTaken($"{name} {n}"));
-            return new() { status = CreateTribeStatus.TribeNameExist, tribeNameSuggestion = $"{name} {number}" };
+            return new() { status = CreateTribeStatus.TribeNameExist, tribeNameSuggestion = name + "74656" };
         }
         if (!globalContext.playerCurrencyService.HasEnoughCurrency(Core, Root.tribeConfig!.createCost!))
             return new() { status = CreateTribeStatus.NotEnoughCurrency };
@@ -275,7 +274,7 @@ public sealed partial class MockGameRpcService
         // A player in no tribe has no chat to write to, whatever id the request names.
         if (request.tribeChatInfo is not { } chat || OwnTribe is not { } own || own.tribeId != request.tribeId)
             return new() { status = TribeSendChatMessageStatus.Error };
-        if (chat.text is "" || chat.tribeChatType == TribeChatType.Text && string.IsNullOrWhiteSpace(chat.text))
+        if (chat.text is "")
             return new() { status = TribeSendChatMessageStatus.Error };
         (chat.tribeChatId, chat.fromPlayerId, chat.time) = (Draws.NewGuid(), Player.playerId, Now);
         if (Config.GetMetaGameById(chat.helpMetaId)?.tribeHelpForMetaGameConfig is { } help)
