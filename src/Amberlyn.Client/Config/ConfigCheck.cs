@@ -332,8 +332,9 @@ public static class ConfigCheck
         );
 
     // The guided first level finds its target tiles by layer and place alone, so the tile ids they carry are not read;
-    // a chest's market and trade costs, an event's tile amounts and what a tribe member earns for sending a card are
-    // carried for other clients (an event's coatings are dealt onto the board, so those stay checked).
+    // a chest's market and trade costs, an event's tile amounts, what a tribe member earns for sending a card, the coin
+    // gift and what a gift gives are carried for other clients or the server (an event's coatings are dealt onto the
+    // board, so those stay checked; a gift's amount is shown, but its currency is the server's to pay).
     static bool IsUnread(FieldInfo field) =>
         field.DeclaringType == typeof(GameConfig) && UnreadTables.Contains(field.Name)
         || field.DeclaringType == typeof(RootConfig) && UnreadSettings.Contains(field.Name)
@@ -342,7 +343,9 @@ public static class ConfigCheck
         || field.DeclaringType == typeof(ChestTemplate)
             && field.Name is nameof(ChestTemplate.tradeCost) or nameof(ChestTemplate.costInMarket)
         || field.DeclaringType == typeof(TribeXpAndCurrencyRewards)
-            && field.Name == nameof(TribeXpAndCurrencyRewards.currencyGainOnSendCard);
+            && field.Name == nameof(TribeXpAndCurrencyRewards.currencyGainOnSendCard)
+        || field.DeclaringType == typeof(SocialGiftConfig) && field.Name == nameof(SocialGiftConfig.giftCoin)
+        || field.DeclaringType == typeof(SocialGiftConfigItem) && field.Name == nameof(SocialGiftConfigItem.reward);
 
     // The tables and settings that the document carries for other clients and the game never reads: an id in them
     // that names nothing harms no one here, so it is no reason to refuse a document.

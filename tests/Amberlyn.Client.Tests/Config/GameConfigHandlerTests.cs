@@ -54,12 +54,32 @@ public sealed class GameConfigHandlerTests : AppTests
     }
 
     /// <summary>What a document carries for other clients and the game never reads is no reason to refuse it.</summary>
-    [Fact]
-    public void A_document_whose_carried_send_card_reward_names_no_currency_is_installed_and_cached()
+    [Theory]
+    [InlineData("a tribe member's reward for sending a card")]
+    [InlineData("the coin gift")]
+    [InlineData("the lives gift's reward")]
+    [InlineData("the card gift's reward")]
+    public void A_document_whose_carried_reward_names_no_currency_is_installed_and_cached(string carried)
     {
         var document = app.Config.Clone();
         document.root!.version = "50";
-        document.root.tribeConfig!.tribeXpAndCurrencyRewards!.currencyGainOnSendCard = new("Doubloons", 5);
+        var doubloons = new CurrencyAmount("Doubloons", 5);
+        var gifts = document.root.socialGiftConfig!;
+        switch (carried)
+        {
+            case "the coin gift":
+                (gifts.giftCoin ??= new()).reward = doubloons;
+                break;
+            case "the lives gift's reward":
+                gifts.giftEnergy!.reward = doubloons;
+                break;
+            case "the card gift's reward":
+                (gifts.giftCard ??= new()).reward = doubloons;
+                break;
+            default:
+                document.root.tribeConfig!.tribeXpAndCurrencyRewards!.currencyGainOnSendCard = doubloons;
+                break;
+        }
 
         Update(50, document);
 
