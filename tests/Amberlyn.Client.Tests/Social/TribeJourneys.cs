@@ -1201,6 +1201,31 @@ public sealed class TribeJourneys
         Assert.Equal(0, asked.amountMetaRequestToday);
     }
 
+    /// <summary>A request taken after the day has turned counts for the new day, not for the one that ended.</summary>
+    [Fact]
+    public void A_request_for_help_taken_after_the_day_has_turned_counts_for_the_new_day()
+    {
+        using var game = OnAgencyPage();
+        var chat = JoinAnAgency(game).tribeChat;
+        game.WaitUntil(() => chat.chatElements.Count > 0, "the agency's chat").Advance(1);
+        var server = ManualServer.Install(game);
+        var time = game.Context.serverTime;
+        var counter = MetaGameService.GetMetaGameTribeHelpProgress(game.Context.coreInfo, "golden_tiles", time);
+
+        chat.SendAskForMetaCurrencyRequest([new("Candy", 1)], "golden_tiles");
+        // Yesterday's asking, as the counter stood when the day ended before the answer came.
+        (counter.amountMetaRequestToday, counter.lastResetTimeMetaRequest) = (2, time.NowMs - 1);
+        server.Answer<TribeSendChatMessageCommand>(
+            new RespTribeSendChatMessage
+            {
+                tribeChatInfo = server.Last<TribeSendChatMessageCommand>().Request.tribeChatInfo!.Clone(),
+            }
+        );
+        game.Advance(0.5);
+
+        Assert.Equal((1, time.GetEndOfTodayMS()), (counter.amountMetaRequestToday, counter.lastResetTimeMetaRequest));
+    }
+
     [Fact]
     public void The_chat_sends_only_through_its_send_button_and_offers_no_ask_of_its_own()
     {

@@ -181,11 +181,17 @@ public sealed partial class TribeChat : Component
                     helpMetaId = metaGameId,
                 },
                 isRequest: true,
-                onSent: () =>
-                    MetaGameService
-                        .GetMetaGameTribeHelpProgress(globalContext.coreInfo, metaGameId, globalContext.serverTime)
-                        .amountMetaRequestToday++
+                onSent: () => CountMetaRequest(metaGameId)
             );
+    }
+
+    // The day may have turned while the request was on its way: it counts for the day the server took it in.
+    void CountMetaRequest(string metaGameId)
+    {
+        var time = globalContext.serverTime;
+        var counter = MetaGameService.GetMetaGameTribeHelpProgress(globalContext.coreInfo, metaGameId, time);
+        MetaGameService.UpdateProgressIfRequired(counter, time);
+        counter.amountMetaRequestToday++;
     }
 
     public void SendAskForMetaCurrencyRequest(List<CurrencyAmount> requestedCurrencies, TribeMetaGameHelpType helpType)
