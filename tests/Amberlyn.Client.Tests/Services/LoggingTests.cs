@@ -34,7 +34,9 @@ public sealed class LoggingTests : IDisposable
     [Theory]
     [InlineData(null, 0)]
     [InlineData("https://logs.example/inputs/token/tag/game", 1)]
-    public void ARemoteRecordIsPostedOnlyToAConfiguredAddress(string? address, int posts)
+    [InlineData("http://logs.example/inputs/token/tag/game", 0)]
+    [InlineData("logs.example/inputs/token/tag/game", 0)]
+    public void ARemoteRecordIsPostedOnlyToAConfiguredSecureAddress(string? address, int posts)
     {
         using var loop = new GameLoop();
         var platform = new TestPlatform();

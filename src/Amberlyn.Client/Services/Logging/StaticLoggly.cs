@@ -39,6 +39,12 @@ public sealed class StaticLoggly(PlatformServices platform) : Component
     {
         if (string.IsNullOrEmpty(URL_LOGGLY_PROD))
             return;
+        // A record may carry what a player did; it travels encrypted or not at all.
+        if (!Uri.TryCreate(URL_LOGGLY_PROD, UriKind.Absolute, out var address) || address.Scheme != Uri.UriSchemeHttps)
+        {
+            VeskLogger.Log("The remote log's address is not an https address; the record is not sent");
+            return;
+        }
         (string, string)[] form =
         [
             ("VERSION", EnvBuildConfig.AppVersion),
