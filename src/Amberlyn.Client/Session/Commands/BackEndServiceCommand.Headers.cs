@@ -16,9 +16,6 @@ public abstract partial class BackEndServiceCommand
     /// <summary>Device time, stamped when an answer arrives.</summary>
     long respEndTime;
 
-    /// <summary>The headers of the last answer that carried any.</summary>
-    public RespHeaders? respHeaders { get; private set; }
-
     long DeviceNowMs => DateUtils.DateTimeToUnixMs(serverTime.DeviceNow);
 
     public void InitDependencies(GlobalContext context)
