@@ -9,6 +9,7 @@ public sealed class ConfigCheckTests
             { "level 1 without stages", "Levels without a stage: 1." },
             { "the player's level is gone", "There is no level 3 for the player." },
             { "a level of a stage that is not there", "stage 'nowhere'" },
+            { "a later stage of a level left empty", "stage ''" },
             { "a stage without layers", "Stages without a board: " },
             { "a board of no cells", "Stages without a board: " },
             { "a board tile of no template", "tile 'no_such_tile'" },
@@ -154,6 +155,9 @@ public sealed class ConfigCheckTests
                 break;
             case "a level of a stage that is not there":
                 levels[1].gameLevelStageIds[0] = "nowhere";
+                break;
+            case "a later stage of a level left empty":
+                levels[1].gameLevelStageIds.Add("");
                 break;
             case "a stage without layers":
                 stage.tileLayers.Clear();
