@@ -17,7 +17,8 @@ public sealed class ConfigCheckTests
             { "the first case without tasks", "has no first task." },
             { "layers listed from the top down", "Stages that cannot be played: " },
             { "a gap in the layer numbers", "Stages that cannot be played: " },
-            { "a served amount of tiles beyond any board", "do not fit the stage's" },
+            { "a served amount of tiles beyond the bound on a kind", $"are not between 0 and {StageRules.MostTilesOfAKind}." },
+            { "a served amount of tiles below none", "-3 tiles of '" },
             { "a random place of a shape that no dealt tile has", "of shape 'other' have no tile of it to take." },
             { "two cases in one place", "Cases share a place in the sequence: " },
             { "a stage naming no control item", "control item 'nowhere'" },
@@ -187,8 +188,11 @@ public sealed class ConfigCheckTests
                 top.tiles.ForEach(tile => tile.layer = top.layer);
                 layered.tileLayers[top.layer] = top;
                 break;
-            case "a served amount of tiles beyond any board":
-                Random(document).tileAmountSets[0].tileAmounts.Values.First().amount = 2_000_000_000;
+            case "a served amount of tiles beyond the bound on a kind":
+                Random(document).tileAmountSets[0].tileAmounts.Values.First().amount = StageRules.MostTilesOfAKind + 1;
+                break;
+            case "a served amount of tiles below none":
+                Random(document).tileAmountSets[0].tileAmounts.Values.First().amount = -3;
                 break;
             case "a random place of a shape that no dealt tile has":
                 document.shapeTemplates["other"] = new()
