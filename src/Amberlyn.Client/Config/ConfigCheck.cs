@@ -245,11 +245,15 @@ public static class ConfigCheck
     {
         foreach (var record in Records(config))
         foreach (var key in KeysOf(record, config))
-            if (!string.IsNullOrEmpty(key.Id) && !key.Table.Contains(key.Id))
+            if ((key.Required || !string.IsNullOrEmpty(key.Id)) && !key.Table.Contains(key.Id ?? ""))
                 yield return $"{key.What} '{key.Id}'";
     }
 
-    readonly record struct Key(string? Id, IDictionary Table, string What);
+    /// <param name="Required">
+    /// Whether an empty id names nothing too. Most ids may be left empty for none, such as a tile's coating; a place in
+    /// a list, such as a level's stage, must name a record, as the game looks each one up.
+    /// </param>
+    readonly record struct Key(string? Id, IDictionary Table, string What, bool Required = false);
 
     static IEnumerable<Key> KeysOf(object record, GameConfig config) =>
         record switch
@@ -259,7 +263,12 @@ public static class ConfigCheck
             BoostTemplate boost => [new(boost.currencyId, config.currencies, "currency")],
             GameLevelTemplate level =>
             [
-                .. level.gameLevelStageIds.Select(id => new Key(id, config.gameLevelStageTemplates, "stage")),
+                .. level.gameLevelStageIds.Select(id => new Key(
+                    id,
+                    config.gameLevelStageTemplates,
+                    "stage",
+                    Required: true
+                )),
                 .. level.freeBoostIds.Select(id => new Key(id, config.boostTemplates, "boost")),
             ],
             GameLevelStageConfig settings =>

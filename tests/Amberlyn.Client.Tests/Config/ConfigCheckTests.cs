@@ -9,6 +9,7 @@ public sealed class ConfigCheckTests
             { "level 1 without stages", "Levels without a stage: 1." },
             { "the player's level is gone", "There is no level 3 for the player." },
             { "a level of a stage that is not there", "stage 'nowhere'" },
+            { "a later stage of a level left empty", "stage ''" },
             { "a stage without layers", "Stages without a board: " },
             { "a board of no cells", "Stages without a board: " },
             { "a board tile of no template", "tile 'no_such_tile'" },
@@ -16,7 +17,8 @@ public sealed class ConfigCheckTests
             { "the first case without tasks", "has no first task." },
             { "layers listed from the top down", "Stages that cannot be played: " },
             { "a gap in the layer numbers", "Stages that cannot be played: " },
-            { "a served amount of tiles beyond any board", "do not fit the stage's" },
+            { "a served amount of tiles beyond the bound on a kind", $"are not between 0 and {StageRules.MostTilesOfAKind}." },
+            { "a served amount of tiles below none", "-3 tiles of '" },
             { "a random place of a shape that no dealt tile has", "of shape 'other' have no tile of it to take." },
             { "two cases in one place", "Cases share a place in the sequence: " },
             { "a stage naming no control item", "control item 'nowhere'" },
@@ -155,6 +157,9 @@ public sealed class ConfigCheckTests
             case "a level of a stage that is not there":
                 levels[1].gameLevelStageIds[0] = "nowhere";
                 break;
+            case "a later stage of a level left empty":
+                levels[1].gameLevelStageIds.Add("");
+                break;
             case "a stage without layers":
                 stage.tileLayers.Clear();
                 break;
@@ -183,8 +188,11 @@ public sealed class ConfigCheckTests
                 top.tiles.ForEach(tile => tile.layer = top.layer);
                 layered.tileLayers[top.layer] = top;
                 break;
-            case "a served amount of tiles beyond any board":
-                Random(document).tileAmountSets[0].tileAmounts.Values.First().amount = 2_000_000_000;
+            case "a served amount of tiles beyond the bound on a kind":
+                Random(document).tileAmountSets[0].tileAmounts.Values.First().amount = StageRules.MostTilesOfAKind + 1;
+                break;
+            case "a served amount of tiles below none":
+                Random(document).tileAmountSets[0].tileAmounts.Values.First().amount = -3;
                 break;
             case "a random place of a shape that no dealt tile has":
                 document.shapeTemplates["other"] = new()

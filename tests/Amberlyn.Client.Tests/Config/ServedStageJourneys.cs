@@ -2,7 +2,9 @@ namespace Amberlyn.Client.Tests.Config;
 
 /// <summary>
 /// Stages of a document from the server that our own content would not ship, as a player meets them: those the board
-/// plays to their end install and are won, and only one whose unmatched tiles could fill the tray is refused.
+/// plays to their end install and are won, however far their amounts outnumber their places, and only one whose
+/// unmatched tiles could fill the tray is refused here (amounts below none or beyond the bound are in the check's
+/// tests).
 /// </summary>
 public sealed class ServedStageJourneys
 {
@@ -20,6 +22,7 @@ public sealed class ServedStageJourneys
         {
             { "four tiles of one kind on a fixed stage", 0, "lens 4, hat 3", 7 },
             { "a random set of more tiles than places", 6, "lens 6, hat 3", 6 },
+            { "a random set of one kind as many as it may be", 6, $"lens {StageRules.MostTilesOfAKind}", 6 },
             // Twelve dealt tiles leave a multiple of three unmatched: six at most, however the shuffle falls.
             { "a random set whose surplus could leave six unmatched", 12, "lens 5, hat 5, key 5, letter 5", 12 },
             {

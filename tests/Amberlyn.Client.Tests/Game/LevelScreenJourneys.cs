@@ -156,26 +156,40 @@ public sealed class LevelScreenJourneys
         Assert.Equal(0, game.LevelScreen.boostHelper.AvailableUndos);
     }
 
-    /// <summary>Two faults of the configuration: a stage with no template, and one that cannot be dealt.</summary>
+    /// <summary>
+    /// Faults of a configuration already installed: a stage with no template, a later stage whose id is left empty, and
+    /// one that cannot be dealt.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_level_that_cannot_be_set_up_leaves_the_player_free_to_play_on(bool laidOutAfterTheStart)
+    [InlineData("no first stage")]
+    [InlineData("an empty later stage")]
+    [InlineData("a first stage that cannot be dealt")]
+    public void A_level_that_cannot_be_set_up_leaves_the_player_free_to_play_on(string fault)
     {
         using var game = TestGame.Start(level: 12);
         var level = TileService.GetLatestGameLevelTemplate(game.Player, game.Config);
         var (stages, first) = (game.Config.gameLevelStageTemplates, level.gameLevelStageIds[0]);
         var sound = stages[first];
-        if (laidOutAfterTheStart)
-            stages[first] = new()
-            {
-                gameLevelStageId = first,
-                isRandom = true,
-                xMax = 8,
-                yMax = 8,
-            };
-        else
-            stages.Remove(first);
+        var ids = level.gameLevelStageIds.ToList();
+        switch (fault)
+        {
+            case "no first stage":
+                stages.Remove(first);
+                break;
+            case "an empty later stage":
+                level.gameLevelStageIds.Add("");
+                break;
+            default:
+                stages[first] = new()
+                {
+                    gameLevelStageId = first,
+                    isRandom = true,
+                    xMax = 8,
+                    yMax = 8,
+                };
+                break;
+        }
+        var lives = game.Lives;
         var opened = 0;
         game.Context.dialogQueue.AddPopupToQueue(done =>
         {
@@ -189,7 +203,8 @@ public sealed class LevelScreenJourneys
         Assert.False(game.LevelScreen.IsPlaying);
         Assert.False(game.LevelScreen.Node.ActiveInTree);
         Assert.Equal(1, opened);
-        stages[first] = sound;
+        Assert.Equal(lives, game.Lives);
+        (stages[first], level.gameLevelStageIds) = (sound, ids);
         game.WinLevel();
     }
 

@@ -45,7 +45,7 @@ public sealed partial class GameLevelSession
     /// <summary>The level's stages as they were when it began: a configuration installed meanwhile may lack them.</summary>
     public IReadOnlyList<GameLevelStageTemplate> Stages { get; }
 
-    public static GameLevelStageTemplate StageOf(GameLevelTemplate level, string id, GameConfig config) =>
+    static GameLevelStageTemplate StageOf(GameLevelTemplate level, string id, GameConfig config) =>
         config.gameLevelStageTemplates.GetValueOrDefault(id)
         ?? throw new KeyNotFoundException($"Level '{level.gameLevelId}' names stage '{id}', which has no template.");
 

@@ -36,24 +36,19 @@ public sealed partial class GameLevelStageDialog
         ClosePopups();
 
         (currentLevel, currentStageIndex, coatingTilesClaimedInLevel) = (level, firstStage, 0);
-        // A level that cannot be laid out must not hold the next one back, nor keep the player on its board.
+        // A level that cannot be laid out, or one of whose stages cannot be found, must not hold the next one back, nor
+        // keep the player on its board. The session looks all the stages up as it is made.
+        GameLevelSession? started = null;
         try
         {
-            currentStage = FirstStageTemplate();
-        }
-        catch
-        {
-            GiveUpLevel();
-            throw;
-        }
-        var started = TileService.StartNewLevel(globalContext, level, monthlyChallengeDay);
-        try
-        {
+            started = TileService.StartNewLevel(globalContext, level, monthlyChallengeDay);
+            currentStage = started.Stages[currentStageIndex];
             SetUpLevel(started);
         }
         catch
         {
-            TileService.AbortSession();
+            if (started is not null)
+                TileService.AbortSession();
             GiveUpLevel();
             throw;
         }
@@ -136,9 +131,6 @@ public sealed partial class GameLevelStageDialog
         currentStage = session!.Stages[currentStageIndex];
         return tileArea.Init(currentStage, currentLevel, session!);
     }
-
-    GameLevelStageTemplate FirstStageTemplate() =>
-        GameLevelSession.StageOf(currentLevel, currentLevel.gameLevelStageIds[currentStageIndex], globalContext.config);
 
     // The undos that the helper allows carry over: the tray's own record limits what can be undone.
     void PrepareBoosts()

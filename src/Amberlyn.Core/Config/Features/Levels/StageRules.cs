@@ -6,6 +6,13 @@ public static class StageRules
     const int Match = 3;
 
     /// <summary>
+    /// The most tiles of one kind that a set may deal. The deal puts every tile of an amount into its pool and shuffles
+    /// them all, so this bounds the memory and the draws of one amount; it is far beyond the places of any board that
+    /// fits a screen, so that no surplus a stage could sensibly carry is refused.
+    /// </summary>
+    public const long MostTilesOfAKind = 10_000;
+
+    /// <summary>
     /// Empty for a stage that our own content may ship: one that can be played to its end, deals every kind of tile in
     /// threes and has a place for every tile it deals, so that no tile is left over.
     /// </summary>
@@ -51,10 +58,11 @@ public static class StageRules
         List<(List<string> Tiles, HashSet<string> Pools)> deals = stage.isRandom ? [] : [(places, [.. Shapes(places)])];
         foreach (var set in stage.isRandom ? stage.tileAmountSets : [])
         {
-            // A served amount is believed only up to the stage's places: the deal is laid out tile by tile.
-            var beyond = set.tileAmounts.Values.FirstOrDefault(kind => kind.amount < 0 || kind.amount > places.Count);
+            // Tiles beyond the stage's places are simply not dealt, but the deal still lays the whole amount out tile by
+            // tile before it shuffles, so an amount is believed only up to a bound.
+            var beyond = set.tileAmounts.Values.FirstOrDefault(kind => kind.amount is < 0 or > MostTilesOfAKind);
             if (beyond is not null)
-                yield return $"{beyond.amount} tiles of '{beyond.tileTemplateId}' do not fit the stage's {places.Count} places.";
+                yield return $"{beyond.amount} tiles of '{beyond.tileTemplateId}' are not between 0 and {MostTilesOfAKind}.";
             else
                 deals.Add(
                     (
