@@ -242,13 +242,16 @@ public sealed partial class MockGameRpcService
         };
     }
 
+    /// <summary>How many agencies a search finds at most when the document leaves the server's tribe settings out.</summary>
+    const int DefaultSearchResults = 10;
+
     /// <summary>The agencies whose names hold the term, or the day's suggestions for an empty one.</summary>
     RespGetOrSearchTribes MockGetOrSearchTribes(ReqGetOrSearchTribes request)
     {
-        var limits = Root.tribeServerConfig!;
+        var most = Root.tribeServerConfig?.searchResultMaxSize ?? DefaultSearchResults;
         var found = request switch
         {
-            { tribeName: { Length: > 0 } name } => Tribes.Search(name, Now, limits.searchResultMaxSize),
+            { tribeName: { Length: > 0 } name } => Tribes.Search(name, Now, most),
             // The player's kept record is in their save, and the answer marks their applications on what it finds.
             { tribeId: { Length: > 0 } id } => [Tribe(id).Clone()],
             _ => Tribes.Suggestions(Now, MockPlayer.SuggestedTribes),
