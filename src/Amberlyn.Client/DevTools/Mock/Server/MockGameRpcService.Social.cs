@@ -24,11 +24,17 @@ public sealed partial class MockGameRpcService
     /// <summary>The end of the agencies' tournament cycle that runs now.</summary>
     long SeasonEnd => MockTribes.SeasonEnd(Root.tribeConfig, Now);
 
-    /// <summary>Gives the player's tribe the end of the tournament cycle that runs now, as a login hears it.</summary>
+    /// <summary>
+    /// Gives the player's tribe the end of the tournament cycle that runs now, as a login hears it. A cycle that has
+    /// ended takes its XP with it: the new season counts from nothing.
+    /// </summary>
     public void DateTribeSeason()
     {
-        if (OwnTribe?.tribeBasicInfo is { } info)
-            info.xpTournamentEndTime = SeasonEnd;
+        if (OwnTribe?.tribeBasicInfo is not { } info)
+            return;
+        if (info.xpTournamentEndTime is > 0 and var ended && ended <= Now)
+            info.xpTournament = 0;
+        info.xpTournamentEndTime = SeasonEnd;
     }
 
     /// <summary>
