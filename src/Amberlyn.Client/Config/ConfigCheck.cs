@@ -209,7 +209,6 @@ public static class ConfigCheck
         [
             (nameof(root.newPlayerConfig), root.newPlayerConfig),
             (nameof(root.tribeConfig), root.tribeConfig),
-            (nameof(root.tribeServerConfig), root.tribeServerConfig),
             (nameof(root.tribeMarketConfig), root.tribeMarketConfig),
             (nameof(root.freeEnergiesConfig), root.freeEnergiesConfig),
             (nameof(root.lifeRefillConfig), root.lifeRefillConfig),
@@ -224,7 +223,6 @@ public static class ConfigCheck
             ("tribeConfig.createCost", root.tribeConfig?.createCost),
             ("tribeConfig.tribeWishTreeConfig", root.tribeConfig?.tribeWishTreeConfig),
             ("tribeConfig.tribeChatConfig", root.tribeConfig?.tribeChatConfig),
-            ("tribeConfig.tribeTournamentConfig", root.tribeConfig?.tribeTournamentConfig),
         ];
 
     // Without these there is no currency to count, no level to play and no case to open.

@@ -89,6 +89,44 @@ public sealed class GameConfigHandlerTests : AppTests
     }
 
     /// <summary>
+    /// The game runs without the server's tribe settings and without a tribe tournament: such a document is installed,
+    /// the boards watched are the country's and the world's, and offline the tribe search still finds agencies.
+    /// </summary>
+    [Theory]
+    [InlineData("tribeServerConfig")]
+    [InlineData("tribeTournamentConfig")]
+    public void A_document_without_the_tribe_server_or_tournament_settings_is_installed_and_plays(string left)
+    {
+        var document = app.Config.Clone();
+        document.root!.version = "50";
+        if (left == "tribeServerConfig")
+            document.root.tribeServerConfig = null;
+        else
+            document.root.tribeConfig!.tribeTournamentConfig = null;
+
+        Update(50, document);
+        Assert.Empty(app.TakeErrors());
+        Assert.True(app.Platform.Files.Exists("prod/50v-config.bytes"));
+        var boards = app.Context.leaderboardService.CachedLeaderboardsFilePath;
+        app.Platform.Files.Delete(boards);
+        app.Reboot();
+
+        Assert.Equal(50, Installed);
+        app.Context.leaderboardService.StoreCachedLeaderboardsOnDisk();
+        LeaderboardType[] watched =
+            left == "tribeServerConfig"
+                ? [LeaderboardType.Country, LeaderboardType.Global, LeaderboardType.TribeXp]
+                : [LeaderboardType.Country, LeaderboardType.Global];
+        Assert.Equal(watched, app.Platform.Files.ReadMessage<CachedLeaderboards>(boards)!.leaderboardInfos.Keys);
+        RespGetOrSearchTribes? found = null;
+        app.Context.gameRpcService.ExecuteCmd(
+            new GetOrSearchTribesCommand(null, "a") { OnResponded = answer => found = answer }
+        );
+        app.RunUntil(() => found != null, withinSeconds: 2);
+        Assert.InRange(found!.tribeInfos.Count, 2, 10);
+    }
+
+    /// <summary>
     /// What does not read is a fetch that failed, not a document that the game cannot run on: the same version may come
     /// whole the next time.
     /// </summary>

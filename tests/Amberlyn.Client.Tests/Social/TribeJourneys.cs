@@ -841,6 +841,42 @@ public sealed class TribeJourneys
         );
     }
 
+    /// <summary>
+    /// Offline, the stand-in server credits the player's agency with what a check-in and a help earn it, for all time
+    /// and for the season, and the agency goes up a level once its XP reaches the next one.
+    /// </summary>
+    [Fact]
+    public void A_check_in_and_a_help_raise_the_agencys_xp_by_what_they_earn_and_enough_xp_its_level()
+    {
+        using var game = OnAgencyPage();
+        var chat = JoinAnAgency(game).tribeChat;
+        var (own, pay) = (game.Context.player.OwnTribe()!, Rules.tribeXpAndCurrencyRewards!);
+        var info = own.tribeBasicInfo!;
+        var next = Rules.tribeLevels[1].totalXpsToLevelUp;
+        (info.xpLevel, info.xpSum, info.xpTournament) = (1, next - pay.tribeXpGainedOnCheckIn - 1, 7);
+        game.WaitUntil(() => chat.checkInButton.Node.ActiveInTree, "the check-in");
+
+        game.Tap(chat.checkInButton.Node).Advance(1);
+        Assert.Equal((1, next - 1, 7 + pay.tribeXpGainedOnCheckIn), (info.xpLevel, info.xpSum, info.xpTournament));
+
+        var asker = own.tribeMembers.Keys.First(id => id != game.Player.playerId);
+        var request = own.tribeChatList["ask"] = new()
+        {
+            tribeChatId = "ask",
+            tribeChatType = TribeChatType.LottoRequest,
+            fromPlayerId = asker,
+            time = game.Context.serverTime.NowMs,
+            expirationTime = game.Context.serverTime.NowMs + 3_600_000,
+            requestedCurrency = new("LottoTicket", 3),
+        };
+        chat.SendMetaGameHelp(request);
+        game.Advance(0.5);
+        Assert.Equal(
+            (2, next - 1 + pay.tribeXpGainedOnHelpLotto, 7 + pay.tribeXpGainedOnCheckIn + pay.tribeXpGainedOnHelpLotto),
+            (info.xpLevel, info.xpSum, info.xpTournament)
+        );
+    }
+
     /// <summary>A document may leave out what check-ins and helps earn: they then earn nothing, and the day still counts.</summary>
     [Fact]
     public void Without_the_rewards_in_the_document_a_check_in_earns_nothing_and_still_counts_for_the_day()

@@ -24,11 +24,17 @@ public sealed partial class MockGameRpcService
     /// <summary>The end of the agencies' tournament cycle that runs now.</summary>
     long SeasonEnd => MockTribes.SeasonEnd(Root.tribeConfig, Now);
 
-    /// <summary>Gives the player's tribe the end of the tournament cycle that runs now, as a login hears it.</summary>
+    /// <summary>
+    /// Gives the player's tribe the end of the tournament cycle that runs now, as a login hears it. A cycle that has
+    /// ended takes its XP with it: the new season counts from nothing.
+    /// </summary>
     public void DateTribeSeason()
     {
-        if (OwnTribe?.tribeBasicInfo is { } info)
-            info.xpTournamentEndTime = SeasonEnd;
+        if (OwnTribe?.tribeBasicInfo is not { } info)
+            return;
+        if (info.xpTournamentEndTime is > 0 and var ended && ended <= Now)
+            info.xpTournament = 0;
+        info.xpTournamentEndTime = SeasonEnd;
     }
 
     /// <summary>
@@ -241,13 +247,16 @@ public sealed partial class MockGameRpcService
         };
     }
 
+    /// <summary>How many agencies a search finds at most when the document leaves the server's tribe settings out.</summary>
+    const int DefaultSearchResults = 10;
+
     /// <summary>The agencies whose names hold the term, or the day's suggestions for an empty one.</summary>
     RespGetOrSearchTribes MockGetOrSearchTribes(ReqGetOrSearchTribes request)
     {
-        var limits = Root.tribeServerConfig!;
+        var most = Root.tribeServerConfig?.searchResultMaxSize ?? DefaultSearchResults;
         var found = request switch
         {
-            { tribeName: { Length: > 0 } name } => Tribes.Search(name, Now, limits.searchResultMaxSize),
+            { tribeName: { Length: > 0 } name } => Tribes.Search(name, Now, most),
             // The player's kept record is in their save, and the answer marks their applications on what it finds.
             { tribeId: { Length: > 0 } id } => [Tribe(id).Clone()],
             _ => Tribes.Suggestions(Now, MockPlayer.SuggestedTribes),

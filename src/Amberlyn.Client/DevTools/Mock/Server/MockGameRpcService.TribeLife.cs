@@ -50,6 +50,32 @@ public sealed partial class MockGameRpcService
             applications[tribeId] = Now;
         else if (change is SavePlayerBasicInfoAuditChange && OwnTribe is { } own)
             ShowPlayerAsNow(own);
+        else if (change is TribeCheckInAuditChange checkIn && OwnTribe is { } checkedIn)
+            CreditTribeXp(checkedIn, checkIn.GetRequestBody()?.tribeId, CheckInXp);
+        else if (change is TribeReplyMessageAuditChange reply && OwnTribe is { } helped)
+            CreditTribeXp(helped, reply.GetRequestBody()?.tribeId, HelpXp(helped, reply.GetRequestBody()?.tribeChatId));
+    }
+
+    int CheckInXp => Root.tribeConfig!.tribeXpAndCurrencyRewards?.tribeXpGainedOnCheckIn ?? 0;
+
+    /// <summary>What helping with a line of the tribe's chat earns the tribe, by the kind of request it is.</summary>
+    int HelpXp(TribeTO tribe, string? tribeChatId) =>
+        tribe.tribeChatList.GetValueOrDefault(tribeChatId ?? "") is { } request
+        && TribeHelpRules.Of(request, Config) is { } rules
+            ? rules.TribeXp
+            : 0;
+
+    /// <summary>
+    /// The server credits the tribe with the XP that its members earn it, for all time and for the season, and the
+    /// tribe's level follows its XP as every agency's does.
+    /// </summary>
+    void CreditTribeXp(TribeTO own, string? tribeId, int xp)
+    {
+        if (xp <= 0 || tribeId != own.tribeId || own.tribeBasicInfo is not { } info)
+            return;
+        info.xpSum += xp;
+        info.xpTournament += xp;
+        info.xpLevel = MockTribes.LevelOf(Root.tribeConfig!, info.xpSum);
     }
 
     /// <summary>

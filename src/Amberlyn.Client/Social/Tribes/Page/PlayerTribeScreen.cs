@@ -123,20 +123,27 @@ public sealed partial class PlayerTribeScreen : Component
     /// <summary>The XP that the chat earns is the server's to count; the bar follows the tribe's next record.</summary>
     public void OnTribeGainXp(int gainedXp) { }
 
-    /// <summary>
-    /// Entry i of the configured levels holds the XP at which level i + 1 begins; past the last one the bar is full.
-    /// </summary>
     void ShowXp(TribeBasicInfo info)
     {
-        var levels = globalContext.rootConfig.tribeConfig!.tribeLevels;
-        var index = Math.Max((int)info.xpLevel - 1, 0);
-        if (index + 1 < levels.Count)
-        {
-            var start = (int)levels[index].totalXpsToLevelUp;
-            xpSlider.Init((int)info.xpSum - start, (int)levels[index + 1].totalXpsToLevelUp - start, 0);
-        }
+        if (XpBar(globalContext.rootConfig.tribeConfig!.tribeLevels, info.xpLevel, info.xpSum) is var (xp, span))
+            xpSlider.Init(xp, span, 0);
         else
             xpSlider.InitFull();
         xpSlider.DisplayTextWhenFull(localisation.GetTranslation(UILabelConstants.Standard_Completed));
+    }
+
+    /// <summary>
+    /// The bar of a tribe at a level: its XP past the level's threshold, out of the XP from there to the next one.
+    /// Entry i of the configured levels holds the XP at which level i + 1 begins; from the last one on the bar is
+    /// full (null). The server counts levels and XP in 64 bits, so the bar is worked out in them and held to its ends.
+    /// </summary>
+    public static (int Xp, int Span)? XpBar(IReadOnlyList<TribeLevel> levels, long xpLevel, long xpSum)
+    {
+        var index = xpLevel <= 1 ? 0 : xpLevel - 1;
+        if (index + 1 >= levels.Count)
+            return null;
+        long start = levels[(int)index].totalXpsToLevelUp;
+        var span = Math.Clamp(levels[(int)index + 1].totalXpsToLevelUp - start, 0, int.MaxValue);
+        return ((int)(Math.Clamp(xpSum, start, start + span) - start), (int)span);
     }
 }
