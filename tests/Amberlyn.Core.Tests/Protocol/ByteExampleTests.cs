@@ -209,6 +209,31 @@ public class ByteExampleTests
         }
     }
 
+    /// <summary>A side event's base field of another wire type, or an event that is no message, fails the document.</summary>
+    [Theory]
+    [InlineData(
+        "an event's id as a varint",
+        $"82 01 0C {Kind} 65 {Own} 00 08 03",
+        "Field id of MetaGameTemplate came with wire type 0, which is not its own."
+    )]
+    [InlineData(
+        "an event as a varint",
+        "80 01 05",
+        "Field metaGames of GameConfig came with wire type 0, which is not its own."
+    )]
+    public void RefusesADocumentWhoseSideEventDoesNotRead(string rule, string input, string error) =>
+        Assert.Equal(
+            (rule, error),
+            (
+                rule,
+                Assert
+                    .Throws<Google.Protobuf.InvalidProtocolBufferException>(() =>
+                        MessageReader.MergeFrom(new GameConfig(), Bytes(input))
+                    )
+                    .Message
+            )
+        );
+
     [Theory]
     [InlineData("no map setting means one future land", "", "", 1)]
     [InlineData("no future lands is written", "C8 05 00", "C8 05 00", 0)]
