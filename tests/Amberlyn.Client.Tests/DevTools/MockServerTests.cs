@@ -22,6 +22,14 @@ public sealed class MockServerTests : AppTests
             OnResponded = _ => heard.Add("mini game"),
         };
         noGame.OnRequestFailure += _ => heard.Add("mini game failed");
+        // A game with no prizes to draw, and reels that name a symbol the document lacks, have no answer either.
+        app.Config.miniGames["empty"] = new FruitMachineMiniGameTemplate { id = "empty" };
+        var noPrize = new PlayMiniGameCommand("empty", hasWatchedAd: false) { OnResponded = _ => heard.Add("prize") };
+        noPrize.OnRequestFailure += _ => heard.Add("prize failed");
+        app.Config.slotWeightings["usual"] = new() { id = "usual", weight = 9 };
+        app.Context.rootConfig.reelSymbols = [.. app.Context.rootConfig.reelSymbols, "no such symbol"];
+        var noReel = new SpinCommand(1, []) { OnResponded = _ => heard.Add("spin") };
+        noReel.OnRequestFailure += _ => heard.Add("spin failed");
         // Under a code the server answers, but not the command whose answer it would be read as.
         var stray = new StrayProfilesCommand { OnResponded = _ => heard.Add("stray") };
         stray.OnRequestFailure += _ => heard.Add("stray failed");
@@ -31,12 +39,17 @@ public sealed class MockServerTests : AppTests
         Server.ExecuteCmd(unknown);
         Server.ExecuteCmd(unconfigured);
         Server.ExecuteCmd(noGame);
+        Server.ExecuteCmd(noPrize);
+        Server.ExecuteCmd(noReel);
         Server.ExecuteCmd(stray);
 
         app.Advance(0.9);
         Assert.Empty(heard);
         app.Advance(0.2);
-        Assert.Equal(["ann", "coupon failed", "chest failed", "mini game failed", "stray failed"], heard);
+        Assert.Equal(
+            ["ann", "coupon failed", "chest failed", "mini game failed", "prize failed", "spin failed", "stray failed"],
+            heard
+        );
     }
 
     [Fact]

@@ -80,11 +80,10 @@ public sealed partial class MockGameRpcService
         return new() { progress = progress };
     }
 
-    // A game that is not there is not answered, as any request for a missing item; one with no prizes is refused in
-    // the answer's status.
+    // A game that is not there, or one with no prizes to draw, is not answered, as any request for a missing item.
     RespPlayMiniGame? MockPlayMiniGame(ReqPlayMiniGame request) =>
-        GameConfig.GetById(request.miniGameId, Config.miniGames) is not { } game ? null
-        : MockPlayer.ChoosePrize(game.prizeWeights) is { } prize
+        MockPlayer.ChoosePrize(GameConfig.GetById(request.miniGameId, Config.miniGames)?.prizeWeights ?? [])
+            is { } prize
             ? new()
             {
                 pickedPrize = prize,
@@ -98,7 +97,7 @@ public sealed partial class MockGameRpcService
                     prizeId = prize.prizeId,
                 },
             }
-        : new() { status = PlayMiniGameStatus.MiniGameNotAvailable };
+            : null;
 
     RespPlayPlatformMetaGame? MockPlayPlatformMetaGame(ReqPlayPlatformMetaGame request)
     {
@@ -138,8 +137,10 @@ public sealed partial class MockGameRpcService
             ? new() { metaGameProgress = NewProgress(game, [1, 3, 5, 10, 9, 1]) }
             : null;
 
+    // A round with nothing to pick from has no answer, as a game that is not there.
     RespStartEasterBunnyMeta? MockStartEasterBunnyMetaGame(ReqStartEasterBunnyMeta request) =>
         First<EasterBunnyMetaGameTemplate>() is { } game
+        && game.rewards.Values.All(round => round.pickWeights.Count > 0)
             ? new()
             {
                 metaGameProgress = NewProgress(

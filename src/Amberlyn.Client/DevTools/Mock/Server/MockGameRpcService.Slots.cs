@@ -60,7 +60,11 @@ public sealed partial class MockGameRpcService
             symbolIds.Add(running.slotSymbolType.ToString());
             weightings.AddRange(running.resultWeightings);
         }
-        List<SlotSymbolTemplate> symbols = [.. symbolIds.Select(Config.GetSlotSymbolById).OfType<SlotSymbolTemplate>()];
+        // A reel symbol that the document does not have leaves the reels without it: no spin is answered.
+        var found = symbolIds.Select(Config.GetSlotSymbolById).ToList();
+        if (found.Contains(null))
+            return null;
+        List<SlotSymbolTemplate> symbols = [.. found.OfType<SlotSymbolTemplate>()];
 
         // Weights that are all 0 still spin, to the first result.
         var result =
