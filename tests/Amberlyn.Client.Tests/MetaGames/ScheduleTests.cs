@@ -159,6 +159,23 @@ public sealed class ScheduleTests
         Assert.Equal((true, false, Ms("02-05")), (RunsAt(january, "02-02"), RunsAt(february, "02-02"), End(january)));
     }
 
+    /// <summary>Seasons and gaps of any length in days make a cycle in milliseconds, not a count that wraps.</summary>
+    [Fact]
+    public void A_season_pass_of_the_longest_seasons_and_gaps_is_still_in_its_first_season()
+    {
+        var pass = Add(
+            new TravelPassMetaGameTemplate
+            {
+                seasonLengthInDays = int.MaxValue,
+                daysBetweenSeasons = int.MaxValue,
+                activeMonths = [1],
+            },
+            "long"
+        );
+        Assert.True(RunsAt(pass, "01-08"));
+        Assert.Equal(Ms("01-01"), Start(pass));
+    }
+
     [Fact]
     public void A_season_pass_tells_the_debug_log_whether_its_progress_or_its_month_lets_it_run()
     {

@@ -230,7 +230,7 @@ public static partial class MetaGameService
         var anchor = firstDay + DateUtils.DaysToMillis(pass.daysAfterFirstMetaToStart);
         if (anchor >= now)
             return null;
-        var cycle = DateUtils.DaysToMillis(pass.seasonLengthInDays + pass.daysBetweenSeasons);
+        var cycle = DateUtils.DaysToMillis(pass.seasonLengthInDays) + DateUtils.DaysToMillis(pass.daysBetweenSeasons);
         var start = cycle == 0 ? anchor : now - (now - anchor) % cycle;
         return new(start, start + DateUtils.DaysToMillis(pass.seasonLengthInDays), pass.id);
     }

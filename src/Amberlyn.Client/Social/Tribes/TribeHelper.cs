@@ -38,5 +38,5 @@ public static class TribeHelper
         now - GetCurrentTimeInTribeXPTournamentSeason(tournament, now) + Period(tournament);
 
     static long Period(TribeTournamentConfig tournament) =>
-        DateUtils.DaysToMillis(tournament.seasonLengthInDays + tournament.daysBetweenSeasons);
+        DateUtils.DaysToMillis(tournament.seasonLengthInDays) + DateUtils.DaysToMillis(tournament.daysBetweenSeasons);
 }
