@@ -76,11 +76,10 @@ public sealed partial class TribeChat : Component
         checkInButton.SetListener(CheckIn);
         checkInButton.SetActive(Membership.lastResetTimeCheckIn < Now);
         checkInButton.SetLabelText(globalContext.localisation.GetTranslation(UILabelConstants.Tribe_Chat_CheckIn));
-        if (Membership.lastResetTimeChristmasRequest < Now)
-            (Membership.amountChristmasRequestToday, Membership.lastResetTimeChristmasRequest) = (
-                0,
-                globalContext.serverTime.GetEndOfTodayMS()
-            );
+        (Membership.amountChristmasRequestToday, Membership.lastResetTimeChristmasRequest) = Renewed(
+            Membership.amountChristmasRequestToday,
+            Membership.lastResetTimeChristmasRequest
+        );
         askNotificationObject.SetActive(HasRequestsLeftToday());
         sendButton.SetListener(SendTypedMessage);
         sendButton.SetLabelText(globalContext.localisation.GetTranslation(UILabelConstants.Standard_Send));
@@ -470,21 +469,42 @@ public sealed partial class TribeChat : Component
         globalContext.gameRpcService.ExecuteCmd(command).Forget();
     }
 
+    // Each kind's day may have ended since the chat was set up: the request counts for the day it was taken in.
     void CountRequest(TribeChatType kind)
     {
+        var m = Membership;
         switch (kind)
         {
             case TribeChatType.LottoRequest:
-                Membership.amountLottoRequestToday++;
+                (m.amountLottoRequestToday, m.lastResetTimeLottoRequest) = Counted(
+                    m.amountLottoRequestToday,
+                    m.lastResetTimeLottoRequest
+                );
                 break;
             case TribeChatType.ChristmasRequest:
-                Membership.amountChristmasRequestToday++;
+                (m.amountChristmasRequestToday, m.lastResetTimeChristmasRequest) = Counted(
+                    m.amountChristmasRequestToday,
+                    m.lastResetTimeChristmasRequest
+                );
                 break;
             case TribeChatType.JigsawRequest:
-                Membership.amountJigsawRequestToday++;
+                (m.amountJigsawRequestToday, m.lastResetTimeJigsawRequest) = Counted(
+                    m.amountJigsawRequestToday,
+                    m.lastResetTimeJigsawRequest
+                );
                 break;
         }
     }
+
+    (int Count, long Lapse) Counted(int count, long lapse)
+    {
+        var (today, end) = Renewed(count, lapse);
+        return (today + 1, end);
+    }
+
+    /// <summary>A day's count of requests starts again once its day has ended.</summary>
+    (int Count, long Lapse) Renewed(int count, long lapse) =>
+        lapse < Now ? (0, globalContext.serverTime.GetEndOfTodayMS()) : (count, lapse);
 
     void BindHelp(ChatElement bubble)
     {
