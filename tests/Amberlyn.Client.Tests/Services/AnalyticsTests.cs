@@ -119,6 +119,29 @@ public sealed class AnalyticsTests
         Assert.Equal(failure is null ? 0 : 1, app.TakeErrors().Count(error => error.Contains("attribution down")));
     }
 
+    /// <summary>A receipt that does not read is a failure that the log hears of; JSON of another shape is not.</summary>
+    [Theory]
+    [InlineData("{not json", 1)]
+    [InlineData("[1, 2]", 0)]
+    [InlineData("", 0)]
+    public void A_receipt_that_does_not_read_is_logged_as_a_failure(string receipt, int failures)
+    {
+        using var app = new TestApp();
+        GlobalContext.TenjinInstance = new Sink();
+        app.Context.buildConfig.remoteLogUrl = "https://logs.test/";
+
+        app.Context.analyticsHelper!.TrackRevenue("", 4.99, "coins", [], new StoreSale("coins", "EUR", receipt));
+
+        var posted = app.Platform.Http.Requests.SelectMany(request => request.Form!).Select(field => field.Value);
+        Assert.Equal(
+            (failures, failures),
+            (
+                posted.Count(line => line.StartsWith("Failed to report the purchase", StringComparison.Ordinal)),
+                app.TakeErrors().Count
+            )
+        );
+    }
+
     [Fact]
     public void User_properties_leave_out_entries_without_a_key_or_a_value()
     {

@@ -153,7 +153,8 @@ public partial class Purchaser(IStore store, GlobalContext globalContext) : ISto
         var storeId = product?.definition.storeSpecificId ?? "";
         if (reason == PurchaseFailureReason.UserCancelled)
         {
-            globalContext.analyticsHelper?.LogPurchaseCancelledEvent(storeId);
+            // A report that fails must not leave the purchase screen up.
+            EngineLog.Guard(() => globalContext.analyticsHelper?.LogPurchaseCancelledEvent(storeId));
             ClosePurchaseTransitionScreen(attempt);
         }
         else if (reason == PurchaseFailureReason.Unknown && unknownRetries < maxUnknownRetries)

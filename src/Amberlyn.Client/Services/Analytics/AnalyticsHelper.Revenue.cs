@@ -74,8 +74,15 @@ public sealed partial class AnalyticsHelper
             return;
         var itemType = string.IsNullOrEmpty(description) ? "product" : "bundle";
         Outside.RevenueAnalytics.BusinessEvent("USD", Convert.ToInt32(usdPrice * 100), itemType, iapId, "Shop");
-        if (sale is null || UntrustedJson.ParseObject(sale.Receipt) is not { } receipt)
+        if (sale is null)
             return;
+        if (UntrustedJson.ParseObject(sale.Receipt, out var problem) is not { } receipt)
+        {
+            // A receipt that is JSON but no object is not this store's: only one that does not read is a failure.
+            if (!string.IsNullOrEmpty(sale.Receipt) && problem != UntrustedJson.NotAnObject)
+                ReportFailure(problem);
+            return;
+        }
         try
         {
             var payload =
@@ -96,6 +103,12 @@ public sealed partial class AnalyticsHelper
             globalContext.LogOnLoggly(PurchaseLogType, $"Failed to report the purchase: {error.Message}");
             EngineLog.Error(error);
         }
+    }
+
+    void ReportFailure(string problem)
+    {
+        globalContext.LogOnLoggly(PurchaseLogType, $"Failed to report the purchase: {problem}");
+        EngineLog.Error($"Failed to report the purchase: {problem}");
     }
 
     public static void CompletedAndroidPurchase(

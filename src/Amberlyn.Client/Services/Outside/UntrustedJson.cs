@@ -6,6 +6,9 @@ namespace Amberlyn.Client.Services;
 /// <summary>Reads what an outside service answered. Whatever has the wrong shape reads as missing.</summary>
 static class UntrustedJson
 {
+    /// <summary>What <see cref="ParseObject(string?, out string)"/> says of JSON that is not an object.</summary>
+    public const string NotAnObject = "The answer is not a JSON object";
+
     public static JsonObject? ParseObject(string? text) => ParseObject(text, out _);
 
     /// <summary>Null, with what was wrong, unless the text is one JSON object.</summary>
@@ -19,7 +22,7 @@ static class UntrustedJson
                 is JsonObject parsed
             )
                 return parsed;
-            problem = "The answer is not a JSON object";
+            problem = NotAnObject;
         }
         catch (JsonException error)
         {
