@@ -42,6 +42,7 @@ public sealed partial class TileArea : TileAreaBase, ITileArea
     public void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
+        TileLayerViewAnimator.SetFromAnimationPoint();
         extraSpace.InitDependencies(globalContext);
         tray.Init(this);
         extraSpace.OnTileViewClicked += tile => Layer_OnTileClicked(GetLayerView(tile.TileTO.layer), tile);

@@ -27,6 +27,9 @@ public abstract class TileAreaBase : Component
     /// <summary>The world position of the board's upper left corner.</summary>
     public Vector2 GetLayersOrigin() => tileLayerViewParent.WorldTopLeft();
 
+    /// <summary>Gives the board the stage's shape, its cells as large as the room allows.</summary>
+    public void SetLayerParentAspect(GameLevelStageTemplate stage) => SetLayerParentAspect((stage.xMax, stage.yMax));
+
     protected void SetLayerParentAspect((int x, int y) cells)
     {
         dimensions = cells;
