@@ -74,6 +74,107 @@ public sealed class BoardLayerJourneys
     }
 
     /// <summary>
+    /// A coating that melts in three moves lies under a tile placed exactly on it, beside free tiles. It melts a step with
+    /// each move of another tile once it is free, but not while covered, nor on the move that frees it, nor on its own.
+    /// Taken while it shows, it is claimed; an undo brings the tile back without it, and the claim stays counted.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, true, 0, 1)]
+    [InlineData(2, 2, true, 2, 1)]
+    [InlineData(3, 3, false, 3, 0)]
+    [InlineData(4, 4, false, 3, 0)]
+    public void A_coating_melts_with_each_move_while_free_and_is_claimed_only_while_it_shows(
+        int moves,
+        int melted,
+        bool shows,
+        int sounds,
+        int claimed
+    )
+    {
+        // The first stage of the level is one of the golden tiles event, which pays for each claimed coating.
+        using var game = TestGame.Start(9, player => player.Hold(CurrencyType.BoostUndo, 1));
+        AudioService.instance.SetPlayerSettings(new() { soundEffectsOn = true });
+        game.StartLevel();
+        Assert.Equal(3, game.Config.coatingTemplates["gold"].movesToMelt);
+        var ear = new RecordingAudioOutput();
+        AudioSystem.Current.Output = ear;
+        // Three of one kind beside the golden tile and the one on it match as they are taken, and so do the last three,
+        // so the tray never fills and the golden tile is the one an undo gives back. The last tile keeps the stage going.
+        var kinds = OneCellKinds(game, 3);
+        var (gold, pair, three) = (kinds[0], kinds[1], kinds[2]);
+        TileTO Tile(int layer, int x, string kind) =>
+            new()
+            {
+                layer = layer,
+                tileTemplateId = kind,
+                topLeftPosition = new(x, 0),
+            };
+        var golden = Tile(0, 0, gold);
+        golden.coatingTemplateId = "gold";
+        Show(
+            game,
+            new()
+            {
+                gameLevelStageId = "one golden tile",
+                xMax = 7,
+                yMax = 1,
+                tileLayers =
+                {
+                    [0] = new()
+                    {
+                        layer = 0,
+                        tiles =
+                        [
+                            golden,
+                            Tile(0, 1, pair),
+                            Tile(0, 2, pair),
+                            .. Enumerable.Range(3, 3).Select(x => Tile(0, x, three)),
+                            Tile(0, 6, gold),
+                        ],
+                    },
+                    [1] = new() { layer = 1, tiles = [Tile(1, 0, pair)] },
+                },
+            }
+        );
+        TileView GoldenTile() => game.Board.Tiles.Single(tile => tile.TileTO is { layer: 0, topLeftPosition.x: 0 });
+        var coated = GoldenTile();
+        var record = coated.TileTO;
+        var free = game
+            .Board.Tiles.Where(tile => tile.TileTO.layer == 0 && tile != coated)
+            .OrderBy(tile => tile.Position.x);
+        var (covered, others) = (free.First(), free.Skip(1).ToList());
+        var cover = game.Board.Tiles.Single(tile => tile.TileTO.layer == 1);
+        (int, bool, int, int) Seen() =>
+            (
+                record.meltedState,
+                coated.Exists() && coated.HasCoating,
+                ear.PlayedNames.Count(name => Path.GetFileName(name) == "CoatingMelt"),
+                (int)TileService.currentGameLevelSession!.GetCollectedMetaGameCurrencies().Sum(amount => amount.amount)
+            );
+        void Move(TileView tile) => game.Take(tile).Advance(0.1);
+
+        Assert.Equal((0, false, 0, 0), Seen());
+        Move(covered);
+        Assert.Equal((0, false, 0, 0), Seen());
+        Move(cover);
+        Assert.Equal((0, true, 0, 0), Seen());
+        others.Take(moves).ToList().ForEach(Move);
+        Assert.Equal((melted, shows, sounds, 0), Seen());
+
+        // Its own move melts nothing: a claim sets it back to no coating at all.
+        var left = claimed == 1 ? (null, 0) : ("gold", melted);
+        Move(coated);
+        Assert.Equal(left, (record.coatingTemplateId, record.meltedState));
+        Assert.Equal((left.Item2, false, sounds, claimed), Seen());
+
+        game.TapBoost(BoostType.BoostUndo).WaitForBoard().Advance(0.1);
+        coated = GoldenTile();
+        Assert.Same(record, coated.TileTO);
+        Assert.Equal(left, (record.coatingTemplateId, record.meltedState));
+        Assert.Equal((left.Item2, false, sounds, claimed), Seen());
+    }
+
+    /// <summary>
     /// A served stage may name a coating that the configuration lacks: the tile is dealt plain. One served with a melt
     /// state below zero shows no coating, as there is no picture for it, but it has not melted, so the tray claims it.
     /// </summary>
@@ -350,13 +451,7 @@ public sealed class BoardLayerJourneys
     {
         using var game = TestGame.Start(14);
         game.StartLevel();
-        var kinds = game
-            .Config.tileTemplates.Values.Where(tile =>
-                !tile.isPlaceholder && game.Config.shapeTemplates[tile.shapeId!] is { width: 1, height: 1 }
-            )
-            .Select(tile => tile.tileTemplateId!)
-            .Take(2)
-            .ToArray();
+        var kinds = OneCellKinds(game, 2);
         Show(
             game,
             new()
@@ -427,12 +522,16 @@ public sealed class BoardLayerJourneys
         AssertSameRect(home, tile.WorldRect);
     }
 
-    static string OneCellKind(TestGame game) =>
+    static string OneCellKind(TestGame game) => OneCellKinds(game, 1)[0];
+
+    static string[] OneCellKinds(TestGame game, int count) =>
         game
-            .Config.tileTemplates.Values.First(tile =>
+            .Config.tileTemplates.Values.Where(tile =>
                 !tile.isPlaceholder && game.Config.shapeTemplates[tile.shapeId!] is { width: 1, height: 1 }
             )
-            .tileTemplateId!;
+            .Select(tile => tile.tileTemplateId!)
+            .Take(count)
+            .ToArray();
 
     static void Show(TestGame game, GameLevelStageTemplate stage)
     {
