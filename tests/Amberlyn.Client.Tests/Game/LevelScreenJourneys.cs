@@ -208,6 +208,18 @@ public sealed class LevelScreenJourneys
         game.WinLevel();
     }
 
+    /// <summary>A record from the server may count a level's failures below none; its random stage is dealt as for none.</summary>
+    [Fact]
+    public void A_random_stage_failed_fewer_than_no_times_is_dealt_its_first_tiles()
+    {
+        using var game = TestGame.Start(
+            level: 14,
+            player: player => player.coreInfo!.gameLevelProgress[14] = new() { level = 14, failTimes = -2 }
+        );
+
+        game.WinLevel();
+    }
+
     /// <summary>The places that a deal leaves over are taken off the board, and the stage clears without them.</summary>
     [Fact]
     public void A_random_stage_dealt_fewer_tiles_than_places_is_played_without_the_rest()
