@@ -273,10 +273,12 @@ public static class ConfigCheck
             [
                 new(settings.metaGameControlId, config.metaGameControlItems, "control item"),
             ],
-            TileAmount amount => [new(amount.tileTemplateId, config.tileTemplates, "tile")],
+            // The deal looks up the shape of every kind a set names, even one it deals none of, so an empty id there
+            // or on a tile names nothing too.
+            TileAmount amount => [new(amount.tileTemplateId, config.tileTemplates, "tile", Required: true)],
             CoatingAmount amount => [new(amount.coatingTemplateId, config.coatingTemplates, "coating")],
             TileTO tile => [new(tile.tileTemplateId, config.tileTemplates, "tile")],
-            TileTemplate tile => [new(tile.shapeId, config.shapeTemplates, "tile shape")],
+            TileTemplate tile => [new(tile.shapeId, config.shapeTemplates, "tile shape", Required: true)],
             TileSetTemplate set => set.tileIds.Select(id => new Key(id, config.tileTemplates, "tile")),
             CaseTemplate template =>
             [

@@ -17,8 +17,13 @@ public sealed class ConfigCheckTests
             { "the first case without tasks", "has no first task." },
             { "layers listed from the top down", "Stages that cannot be played: " },
             { "a gap in the layer numbers", "Stages that cannot be played: " },
-            { "a served amount of tiles beyond the bound on a kind", $"are not between 0 and {StageRules.MostTilesOfAKind}." },
+            {
+                "a served amount of tiles beyond the bound on a kind",
+                $"are not between 0 and {StageRules.MostTilesOfAKind}."
+            },
             { "a served amount of tiles below none", "-3 tiles of '" },
+            { "a served kind of tile of no id, dealt none of", "tile ''" },
+            { "a tile of no shape", "tile shape ''" },
             { "a random place of a shape that no dealt tile has", "of shape 'other' have no tile of it to take." },
             { "two cases in one place", "Cases share a place in the sequence: " },
             { "a stage naming no control item", "control item 'nowhere'" },
@@ -193,6 +198,12 @@ public sealed class ConfigCheckTests
                 break;
             case "a served amount of tiles below none":
                 Random(document).tileAmountSets[0].tileAmounts.Values.First().amount = -3;
+                break;
+            case "a served kind of tile of no id, dealt none of":
+                Random(document).tileAmountSets[0].tileAmounts[""] = new() { tileTemplateId = "", amount = 0 };
+                break;
+            case "a tile of no shape":
+                document.tileTemplates.Values.First().shapeId = "";
                 break;
             case "a random place of a shape that no dealt tile has":
                 document.shapeTemplates["other"] = new()

@@ -158,38 +158,41 @@ public sealed class LevelScreenJourneys
 
     /// <summary>
     /// Faults of a configuration already installed: a stage with no template, a later stage whose id is left empty, and
-    /// one that cannot be dealt.
+    /// a first or a later one that cannot be dealt. The later one fails as its stage comes up, once the first is cleared.
     /// </summary>
     [Theory]
     [InlineData("no first stage")]
     [InlineData("an empty later stage")]
     [InlineData("a first stage that cannot be dealt")]
+    [InlineData("a second stage that cannot be dealt")]
     public void A_level_that_cannot_be_set_up_leaves_the_player_free_to_play_on(string fault)
     {
         using var game = TestGame.Start(level: 12);
         var level = TileService.GetLatestGameLevelTemplate(game.Player, game.Config);
-        var (stages, first) = (game.Config.gameLevelStageTemplates, level.gameLevelStageIds[0]);
-        var sound = stages[first];
+        var stages = game.Config.gameLevelStageTemplates;
+        var broken = level.gameLevelStageIds[fault == "a second stage that cannot be dealt" ? 1 : 0];
+        var sound = stages[broken];
         var ids = level.gameLevelStageIds.ToList();
         switch (fault)
         {
             case "no first stage":
-                stages.Remove(first);
+                stages.Remove(broken);
                 break;
             case "an empty later stage":
                 level.gameLevelStageIds.Add("");
                 break;
             default:
-                stages[first] = new()
+                stages[broken] = new()
                 {
-                    gameLevelStageId = first,
+                    gameLevelStageId = broken,
+                    stage = sound.stage,
                     isRandom = true,
                     xMax = 8,
                     yMax = 8,
                 };
                 break;
         }
-        var lives = game.Lives;
+        var (lives, fails) = (game.Lives, TileService.GetCurrentGameLevelProgress(game.Player, level).failTimes);
         var opened = 0;
         game.Context.dialogQueue.AddPopupToQueue(done =>
         {
@@ -197,14 +200,33 @@ public sealed class LevelScreenJourneys
             done();
         });
 
-        Assert.ThrowsAny<Exception>(() => game.Context.tileGameHandler.ShowLatestLevelDirect());
+        if (sound.stage == 0)
+            Assert.ThrowsAny<Exception>(() => game.Context.tileGameHandler.ShowLatestLevelDirect());
+        else
+        {
+            game.StartLevel().ClearStage();
+            Assert.Contains(game.TakeErrors(), error => error.Contains($"Stage '{broken}' has no tile amounts"));
+        }
 
         Assert.Null(TileService.RunningSession);
         Assert.False(game.LevelScreen.IsPlaying);
         Assert.False(game.LevelScreen.Node.ActiveInTree);
         Assert.Equal(1, opened);
         Assert.Equal(lives, game.Lives);
-        (stages[first], level.gameLevelStageIds) = (sound, ids);
+        Assert.Equal(fails, TileService.GetCurrentGameLevelProgress(game.Player, level).failTimes);
+        (stages[broken], level.gameLevelStageIds) = (sound, ids);
+        game.WinLevel();
+    }
+
+    /// <summary>A record from the server may count a level's failures below none; its random stage is dealt as for none.</summary>
+    [Fact]
+    public void A_random_stage_failed_fewer_than_no_times_is_dealt_its_first_tiles()
+    {
+        using var game = TestGame.Start(
+            level: 14,
+            player: player => player.coreInfo!.gameLevelProgress[14] = new() { level = 14, failTimes = -2 }
+        );
+
         game.WinLevel();
     }
 

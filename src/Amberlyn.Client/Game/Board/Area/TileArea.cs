@@ -176,7 +176,8 @@ public sealed partial class TileArea : TileAreaBase, ITileArea
         GameLevelSession session
     )
     {
-        var failTimes = TileService.GetCurrentGameLevelProgress(globalContext.player, level).failTimes;
+        // A record from the server may count below none, and every random stage has its tiles for none.
+        var failTimes = Math.Max(0, TileService.GetCurrentGameLevelProgress(globalContext.player, level).failTimes);
         var amounts = TileService.GetTileAmountsForFailureNum(stage, failTimes);
         var metaGame = session.GetActiveMetaGamesForStage(stage.stage).FirstOrDefault();
         var count = session.IncreaseRandomUsageCount;

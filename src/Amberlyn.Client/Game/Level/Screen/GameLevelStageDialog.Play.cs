@@ -165,7 +165,20 @@ public sealed partial class GameLevelStageDialog
         if (HaveMoreStages(++currentStageIndex))
         {
             session!.ProgressToNextStage();
-            Refresh(BuildStage(), levelStart: false);
+            TileAreaSetupResult setup;
+            // A stage that cannot be laid out would leave an empty board, which the player could only quit at the
+            // price of a life: the level is given up as one that cannot start is.
+            try
+            {
+                setup = BuildStage();
+            }
+            catch
+            {
+                TileService.AbortSession();
+                GiveUpLevel();
+                throw;
+            }
+            Refresh(setup, levelStart: false);
             inGameBoosts.RefreshLockedStates();
             return;
         }
