@@ -116,7 +116,6 @@ public sealed partial class GameLogicHandler
 
     static PlayerTribeInfo MembershipOf(PlayerTO player) => player.coreInfo!.playerTribeInfo ??= new();
 
-    /// <summary>Tells the player when the tribe asks for more stars.</summary>
     /// <summary>
     /// Before the case that opens agencies, a join or a founding could never take: the player is told at which case
     /// agencies open, and nothing is sent. An application is kept all the same, and joins once it is accepted after
@@ -135,6 +134,7 @@ public sealed partial class GameLogicHandler
         return false;
     }
 
+    /// <summary>Tells the player when the tribe asks for more stars.</summary>
     bool CheckStars(PlayerTO player, TribeTO tribe)
     {
         if (

@@ -33,9 +33,11 @@ public static class TribeHelper
         GetCurrentTimeInTribeXPTournamentSeason(tournament, now)
         < DateUtils.DaysToMillis(tournament.seasonLengthInDays);
 
-    /// <summary>The start of the next season.</summary>
+    /// <summary>The start of the next season: before the first one, the first one's start.</summary>
     public static long GetTribeXPTournamentEndTime(TribeTournamentConfig tournament, long now) =>
-        now - GetCurrentTimeInTribeXPTournamentSeason(tournament, now) + Period(tournament);
+        now < tournament.startTime
+            ? tournament.startTime
+            : now - GetCurrentTimeInTribeXPTournamentSeason(tournament, now) + Period(tournament);
 
     static long Period(TribeTournamentConfig tournament) =>
         DateUtils.DaysToMillis(tournament.seasonLengthInDays) + DateUtils.DaysToMillis(tournament.daysBetweenSeasons);
