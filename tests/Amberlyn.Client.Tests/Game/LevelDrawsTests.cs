@@ -32,9 +32,9 @@ public sealed class LevelDrawsTests
         Assert.Equal("No game loop runs on this thread.", failure?.Message);
     }
 
-    /// <summary>An event without coatings of its own leaves a random stage uncoated, and its draw is still counted.</summary>
+    /// <summary>An event without coatings of its own leaves a random stage uncoated; nothing is drawn, so nothing counts.</summary>
     [Fact]
-    public void An_event_without_coatings_deals_no_coating_and_counts_its_draw()
+    public void An_event_without_coatings_deals_no_coating_and_counts_no_draw()
     {
         using var loop = new GameLoop(seed: 0);
         RandomUtil.SetSeed(7);
@@ -64,6 +64,6 @@ public sealed class LevelDrawsTests
         );
 
         Assert.Null(coating);
-        Assert.Equal(1, counted);
+        Assert.Equal(0, counted);
     }
 }

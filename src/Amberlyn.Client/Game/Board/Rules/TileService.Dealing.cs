@@ -57,12 +57,10 @@ public static partial class TileService
         IEnumerable<CoatingAmount> coatings = overrides is [_, ..] ? overrides : metaGame.coatingAmounts.Values;
         var amounts = GetTileAmountsForFailureNum(stage, failTimes);
 
-        // An event with no coatings of its own, and no overrides, leaves the stage uncoated rather than unplayable.
+        // An event with no coatings of its own, and no overrides, leaves the stage uncoated rather than unplayable; with
+        // nothing to pick from, nothing is drawn or counted.
         if (!coatings.Any())
-        {
-            countUses?.Invoke(1);
             return null;
-        }
         var coating = Pick(coatings, candidate => candidate.coatingTemplateId);
         amounts.RemoveAll(kind => kind.amount != coating.amount);
         return amounts is [] ? null : new(Pick(amounts, kind => kind.tileTemplateId), coating);
