@@ -97,7 +97,7 @@ public sealed partial class TileView
         coatingHandler.Refresh();
         if (!string.IsNullOrEmpty(TileTO.coatingTemplateId))
             UpdateCoveringVisibilityOverride();
-        Node.Name = $"TileView {TileTO.tileTemplateId} ({Position.x}, {Position.y}) Layer {TileTO.layer}";
+        Node.Name = $"TileView {TileTO.tileTemplateId} ({Position}) Layer {TileTO.layer}";
     }
 
     /// <summary>Locks or frees the tile in the course of play: it dims or lights up gradually.</summary>
