@@ -29,4 +29,43 @@ public sealed class CommandListenerTests : AppTests
         Assert.Equal(1, heard);
         Assert.Contains(app.TakeErrors(), line => line.Contains("a feature's fault"));
     }
+
+    [Fact]
+    public void A_notification_listener_that_fails_keeps_the_rest_of_the_answer_from_being_skipped()
+    {
+        var intake = app.Context.notificationRepository;
+        var heard = new List<string>();
+        intake.AddReceiveListener(
+            amberlyn.gamemodel.NotificationType.Attack,
+            _ => throw new InvalidOperationException("a feature's fault")
+        );
+        intake.AddReceiveListener(
+            amberlyn.gamemodel.NotificationType.Raid,
+            notice => heard.Add(notice.notificationId!)
+        );
+        var command = new ClaimCouponCommand("spring");
+        command.InitDependencies(app.Context);
+        command.OnLagCalculated = _ => heard.Add("lag");
+        command.OnResponded = _ => heard.Add("body");
+        command.OnComplete += () => heard.Add("complete");
+        var headers = new RespHeaders
+        {
+            notifications =
+            [
+                new() { notificationType = amberlyn.gamemodel.NotificationType.Attack, notificationId = "attack" },
+                new() { notificationType = amberlyn.gamemodel.NotificationType.Raid, notificationId = "raid" },
+            ],
+        };
+
+        command.ReceivedResponseBody(
+            new()
+            {
+                rpcHeader = MessageWriter.ToByteString(headers),
+                responseBody = MessageWriter.ToByteString(new RespClaimCoupon()),
+            }
+        );
+
+        Assert.Equal(["raid", "lag", "body", "complete"], heard);
+        Assert.Contains(app.TakeErrors(), line => line.Contains("a feature's fault"));
+    }
 }

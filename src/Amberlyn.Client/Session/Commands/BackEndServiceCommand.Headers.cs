@@ -60,7 +60,9 @@ public abstract partial class BackEndServiceCommand
             serverTime.SetCurrentTime(headers.serverTime, roundTrip);
         globalContext.gameRpcService.HandleAuditSequences(headers);
         globalContext.gameRpcService.ApplyPlayer(headers, RequestType, failed: false);
-        headers.notifications.ForEach(notificationRepo.OnReceived);
+        // One feature's faulty listener must not cost the other notifications, the updates or the command its answer.
+        foreach (var notification in headers.notifications)
+            EngineLog.Guard(() => notificationRepo.OnReceived(notification));
         OnLagCalculated?.Invoke(roundTrip);
         if (headers.gameConfigInfo is { } configInfo)
             OnConfigInfoReceived?.Invoke(configInfo, null);
