@@ -122,6 +122,7 @@ public sealed class AnalyticsTests
     /// <summary>A receipt that does not read is a failure that the log hears of; JSON of another shape is not.</summary>
     [Theory]
     [InlineData("{not json", 1)]
+    [InlineData("""{"Payload": "{\"json\": \"r\"}"}""", 1)]
     [InlineData("[1, 2]", 0)]
     [InlineData("", 0)]
     public void A_receipt_that_does_not_read_is_logged_as_a_failure(string receipt, int failures)

@@ -88,15 +88,12 @@ public sealed partial class AnalyticsHelper
             var payload =
                 UntrustedJson.ParseObject(receipt.Text("Payload"))
                 ?? throw new InvalidDataException("The receipt's payload cannot be read.");
+            // A transaction without its proof could not be verified by the attribution service.
+            var (json, signature) = (payload.Text("json"), payload.Text("signature"));
+            if (json is null || signature is null)
+                throw new InvalidDataException("The receipt's payload has no json or signature.");
             globalContext.LogOnLoggly(PurchaseLogType, $"{sale.ProductId}, {sale.IsoCurrencyCode}, {TextOf(usdPrice)}");
-            CompletedAndroidPurchase(
-                sale.ProductId,
-                sale.IsoCurrencyCode,
-                1,
-                usdPrice,
-                payload.Text("json"),
-                payload.Text("signature")
-            );
+            CompletedAndroidPurchase(sale.ProductId, sale.IsoCurrencyCode, 1, usdPrice, json, signature);
         }
         catch (Exception error)
         {
