@@ -1,6 +1,6 @@
 namespace amberlyn.gameconfig;
 
-// Look-ups of one record. Each gives null for an id that is unset, empty or unknown.
+// Look-ups of one record. Each gives null for an id that is unset, empty or unknown (but see the item levels).
 public sealed partial class GameConfig
 {
     public static T? GetById<T>(string? id, Dictionary<string, T> table)
@@ -29,7 +29,9 @@ public sealed partial class GameConfig
 
     public InGameProduct? GetInGameProductById(string? productId) => GetById(productId, inGameProducts);
 
-    public ItemLevelTemplate? GetMergeItemLevelById(string? groupIdAndLevel) => GetById(groupIdAndLevel, itemLevels);
+    /// <summary>The one look-up where an empty id is a key like any other, as the server may file an item level under it.</summary>
+    public ItemLevelTemplate? GetMergeItemLevelById(string? groupIdAndLevel) =>
+        groupIdAndLevel is null ? null : itemLevels.GetValueOrDefault(groupIdAndLevel);
 
     public BuildingCostDistribution? GetBuildingCostDistributionById(string? id) =>
         GetById(id, buildingCostDistributions);

@@ -128,4 +128,24 @@ public class GameConfigLookupTests
             };
         return config;
     }
+
+    /// <summary>An item level filed under the empty id is found by it; only an unset id finds nothing.</summary>
+    [Theory]
+    [InlineData("", 7)]
+    [InlineData("gem-1", 9)]
+    [InlineData("gem-2", null)]
+    [InlineData(null, null)]
+    public void AnItemLevelIsFoundByItsIdTheEmptyOneIncluded(string? id, int? found)
+    {
+        var config = new GameConfig
+        {
+            itemLevels =
+            {
+                [""] = new() { groupIdAndLevel = "", id = 7 },
+                ["gem-1"] = new() { groupIdAndLevel = "gem-1", id = 9 },
+            },
+        };
+
+        Assert.Equal(found, config.GetMergeItemLevelById(id)?.id);
+    }
 }

@@ -104,7 +104,9 @@ public static partial class MockPlayer
                 .Range(0, count)
                 .Select(_ => Draws.ByWeight(weights, item => item.weight))
                 .Select(item =>
-                    item?.itemId > 0 ? item.itemId : config.GetMergeItemLevelById(item?.groupIdAndLevel)?.id ?? 0
+                    item?.itemId > 0 ? item.itemId
+                    : string.IsNullOrEmpty(item?.groupIdAndLevel) ? 0
+                    : config.GetMergeItemLevelById(item.groupIdAndLevel)?.id ?? 0
                 ),
         ];
 
