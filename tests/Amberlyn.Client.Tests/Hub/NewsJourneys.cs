@@ -243,6 +243,34 @@ public sealed class NewsJourneys
         Assert.Null(game.Find<SocialGiftsPopup>());
     }
 
+    /// <summary>An attack a pet stopped shows the pet; a pet whose picture the game lacks shows the shield instead.</summary>
+    [Fact]
+    public void An_attack_stopped_by_a_pet_without_a_picture_shows_the_shield()
+    {
+        using var game = TestGame.Start(
+            level: 12,
+            player: player =>
+                (player.social ??= new()).recentEvents = [
+                    new()
+                    {
+                        eventType = EventType.Attack,
+                        usedSuccessfulPets = ["guard"],
+                        playerInfo = new() { playerId = "mock-player-ada", playerName = "Ada" },
+                        time = new DateTimeOffset(2026, 3, 11, 11, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(),
+                    },
+                ]
+        );
+        game.Config.pets["guard"] = new BlockAttackPetTemplate { petId = "guard", iconName = "guard" };
+        game.Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button);
+        var popup = game.WaitFor<NewsPopup>();
+
+        game.Tap(popup.attackRaidButton.Node).Advance(0.5);
+
+        var row = Assert.Single(popup.attackRaidElementParent.GetAllInChildren<NewsElement>(), r => r.Node.Active);
+        Assert.EndsWith(GameConfigConstants.NewsDefendIcon, row.newsIconImage.Sprite?.Name);
+        game.TakeErrors();
+    }
+
     [Fact]
     public void The_break_ins_tab_lists_its_rows_across_the_whole_panel()
     {

@@ -109,14 +109,23 @@ public partial class NewsElement : Component
     {
         if (news.usedSuccessfulPets is [var petId, ..] && globalContext.config.GetPetById(petId) is { } pet)
         {
-            globalContext
-                .uiService.SetSpriteImage(GameConfigConstants.PetSheetName, pet.iconName, newsIconImage)
-                .Forget();
+            ShowPetOrShield(pet.iconName).Forget();
             return (Text(UILabelConstants.NewsPopup_EventMessage_AttackFailure), null);
         }
         return currency?.currencyType == CurrencyType.Shields
             ? (Text(UILabelConstants.NewsPopup_EventMessage_AttackFailure), GameConfigConstants.NewsDefendIcon)
             : (Text(UILabelConstants.NewsPopup_EventMessage_Attack), GameConfigConstants.NewsAttackIcon);
+    }
+
+    // A pet whose picture the game does not have is shown as the shield that stopped the attack, not an empty slot.
+    async Task ShowPetOrShield(string? petIcon)
+    {
+        if (!await globalContext.uiService.SetSpriteImage(GameConfigConstants.PetSheetName, petIcon, newsIconImage))
+            await globalContext.uiService.SetSpriteImage(
+                NewsPopup.SheetName,
+                GameConfigConstants.NewsDefendIcon,
+                newsIconImage
+            );
     }
 
     public virtual (string? Message, string? Icon) InitRaidNewsMessage(EventInfo news, string? name) =>
