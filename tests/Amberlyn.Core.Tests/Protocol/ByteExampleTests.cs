@@ -209,12 +209,20 @@ public class ByteExampleTests
         }
     }
 
-    /// <summary>A side event's base field of another wire type, or an event that is no message, fails the document.</summary>
+    /// <summary>
+    /// A side event's field of another wire type, be it a base field or a kind's own, or an event that is no message,
+    /// fails the document: skipped, it would install an event without its id or currency.
+    /// </summary>
     [Theory]
     [InlineData(
         "an event's id as a varint",
         $"82 01 0C {Kind} 65 {Own} 00 08 03",
         "Field id of MetaGameTemplate came with wire type 0, which is not its own."
+    )]
+    [InlineData(
+        "a tournament's currency as a varint",
+        $"82 01 0F {Kind} 68 {Own} 02 50 01 0A 01 65",
+        "Field associatedCurrency of TournamentMetaGameTemplate came with wire type 0, which is not its own."
     )]
     [InlineData(
         "an event as a varint",
