@@ -51,6 +51,7 @@ sealed class MessageParser(Compilation compilation)
             HasEmptyConstructor = type.InstanceConstructors.Any(c => !c.IsImplicitlyDeclared && c.Parameters.IsEmpty),
             HasRawPlaceholder = Flag(type, "RawPlaceholder"),
             HasPlainPlaceholderFields = Flag(type, "PlainPlaceholderFields"),
+            RefusesOtherFrameWireTypes = strictKinds && Same(type, polyBase),
         };
     }
 

@@ -28,7 +28,8 @@ public sealed class MessageAttribute : Attribute
 
     /// <summary>
     /// For a base that refuses other wire types: each kind's own fields refuse them too, which matters where a kind
-    /// keeps in its own part what the record cannot do without, such as its currency.
+    /// keeps in its own part what the record cannot do without, such as its currency. So do the two fields of the
+    /// frame, the kind's number and its own part: skipped, they would leave a record of no kind or without its part.
     /// </summary>
     public bool KindsRefuseOtherWireTypes { get; init; }
 }
