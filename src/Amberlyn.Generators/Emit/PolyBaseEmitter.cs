@@ -6,6 +6,13 @@ namespace Amberlyn.Generators.Emit;
 /// <summary>Writes an abstract message's operations, its field reader and its placeholder for unknown kinds.</summary>
 static class PolyBaseEmitter
 {
+    /// <summary>The frame's fields, the kind's number and its own part, which the placeholder keeps as its own.</summary>
+    static readonly FieldModel[] Frame =
+    [
+        new(999_999, "_inheritanceType", ValueKind.Int32, "int"),
+        new(999_998, "_inheritanceBytes", ValueKind.Bytes, Bytes),
+    ];
+
     public static void Emit(SourceWriter code, MessageModel message)
     {
         Base(code, message);
@@ -61,9 +68,11 @@ static class PolyBaseEmitter
         ]);
         code.Open($"public {Runtime}IPolyFieldValue ReadField(int fieldNumber, {Input} input)");
         var cases = message.Fields.Select(f => $"case {f.Tag}u: return new(fieldNumber, {ReadDetached(f, name)});");
+        // The frame's own tags never reach here, so its cases refuse only another wire type.
+        var frame = message.RefusesOtherFrameWireTypes ? Frame.Select(f => Refusal(f, name, "input.LastTag")) : [];
         var refusals = Refusals(message.Fields, name, "input.LastTag");
         const string skip = "default: input.SkipLastField(); return new(fieldNumber, null, ignore: true);";
-        code.Block("switch (input.LastTag)", [.. cases, .. refusals, skip]);
+        code.Block("switch (input.LastTag)", [.. cases, .. refusals, .. frame, skip]);
         code.Close();
         code.Close();
     }
@@ -80,12 +89,7 @@ static class PolyBaseEmitter
                 $"{Bytes} {Runtime}IUnknownKind.OwnFields => _inheritanceBytes ?? {Bytes}.Empty;",
             ]
         );
-        FieldModel[] own =
-        [
-            new(999_999, "_inheritanceType", ValueKind.Int32, "int"),
-            new(999_998, "_inheritanceBytes", ValueKind.Bytes, Bytes),
-        ];
-        FieldModel[] fields = [.. message.Fields.Select(field => field with { IsInherited = true }), .. own];
+        FieldModel[] fields = [.. message.Fields.Select(field => field with { IsInherited = true }), .. Frame];
         MessageEmitter.Concrete(
             code,
             new(message.Namespace, name, message.Accessibility, fields)
@@ -97,7 +101,7 @@ static class PolyBaseEmitter
             }
         );
         if (message.HasRawPlaceholder && message.HasPlainPlaceholderFields)
-            PlainFields(code, name, own);
+            PlainFields(code, name, Frame);
     }
 
     /// <summary>The plain form of a placeholder whose own part is raw: the base fields, then its two fields.</summary>

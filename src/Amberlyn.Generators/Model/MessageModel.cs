@@ -20,6 +20,12 @@ sealed record MessageModel(string? Namespace, string Name, string Accessibility,
     /// <summary>Whether a base's placeholder still writes its type number and bytes as fields in the plain form.</summary>
     public bool HasPlainPlaceholderFields { get; init; }
 
+    /// <summary>
+    /// Whether a base's field reader fails on a frame field, the kind's number or its own part, of another wire type,
+    /// which would otherwise be skipped and leave the record of no kind or without its own fields.
+    /// </summary>
+    public bool RefusesOtherFrameWireTypes { get; init; }
+
     /// <summary>Whether this is such a placeholder.</summary>
     public bool WritesStoredBytes { get; init; }
 }

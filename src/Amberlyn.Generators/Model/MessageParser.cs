@@ -21,7 +21,8 @@ sealed class MessageParser(Compilation compilation)
 
         var lineage = Lineage(type);
         var polyBase = lineage[0].IsAbstract ? lineage[0] : null;
-        var strictBase = polyBase is not null && RefusesOtherWireTypes(polyBase);
+        var strictBase = polyBase is not null && Flag(polyBase, "RefusesOtherWireTypes");
+        var strictKinds = strictBase && Flag(polyBase!, "KindsRefuseOtherWireTypes");
         List<FieldModel> fields = [];
         foreach (var symbol in WireFields(type))
         {
@@ -31,7 +32,7 @@ sealed class MessageParser(Compilation compilation)
             {
                 IsInherited = !Same(symbol.ContainingType, type),
                 IsBaseField = isBaseField,
-                RefusesOtherWireTypes = field.RefusesOtherWireTypes || isBaseField && strictBase,
+                RefusesOtherWireTypes = field.RefusesOtherWireTypes || isBaseField && strictBase || strictKinds,
             };
             if (fields.Find(earlier => earlier.Number == field.Number) is { } holder)
                 throw new DeclarationException(Rules.DuplicateNumber, symbol, field.Number, holder.Name);
@@ -48,8 +49,9 @@ sealed class MessageParser(Compilation compilation)
             HasMessageAncestor = lineage.Count > 1,
             HasConcreteAncestor = lineage.Any(ancestor => !ancestor.IsAbstract && !Same(ancestor, type)),
             HasEmptyConstructor = type.InstanceConstructors.Any(c => !c.IsImplicitlyDeclared && c.Parameters.IsEmpty),
-            HasRawPlaceholder = Named(Find(type, MessageAttribute)!, "RawPlaceholder") is true,
-            HasPlainPlaceholderFields = Named(Find(type, MessageAttribute)!, "PlainPlaceholderFields") is true,
+            HasRawPlaceholder = Flag(type, "RawPlaceholder"),
+            HasPlainPlaceholderFields = Flag(type, "PlainPlaceholderFields"),
+            RefusesOtherFrameWireTypes = strictKinds && Same(type, polyBase),
         };
     }
 
@@ -67,7 +69,7 @@ sealed class MessageParser(Compilation compilation)
 
         var field = new FieldModel(number, symbol.Name, kind.Value, FullName(element), shape)
         {
-            RefusesOtherWireTypes = kind == ValueKind.Poly && RefusesOtherWireTypes(element),
+            RefusesOtherWireTypes = kind == ValueKind.Poly && Flag(element, "RefusesOtherWireTypes"),
         };
         var key = Named(attribute, "Key") as string;
         if (Named(attribute, "KeepsEveryRun") is true)
@@ -160,8 +162,8 @@ sealed class MessageParser(Compilation compilation)
 
     static bool IsPolyBase(ITypeSymbol type) => type.IsAbstract && Lineage(type).Count == 1;
 
-    static bool RefusesOtherWireTypes(ITypeSymbol polyBase) =>
-        Named(Find(polyBase, MessageAttribute)!, "RefusesOtherWireTypes") is true;
+    /// <summary>Whether the message attribute of <paramref name="message"/> sets the named flag.</summary>
+    static bool Flag(ITypeSymbol message, string name) => Named(Find(message, MessageAttribute)!, name) is true;
 
     static object? Named(AttributeData attribute, string name) =>
         attribute.NamedArguments.FirstOrDefault(argument => argument.Key == name).Value.Value;

@@ -209,12 +209,30 @@ public class ByteExampleTests
         }
     }
 
-    /// <summary>A side event's base field of another wire type, or an event that is no message, fails the document.</summary>
+    /// <summary>
+    /// A side event's field of another wire type, be it a base field, a kind's own or one of the frame, or an event that
+    /// is no message, fails the document: skipped, it would install an event without its id or currency, or of no kind.
+    /// </summary>
     [Theory]
     [InlineData(
         "an event's id as a varint",
         $"82 01 0C {Kind} 65 {Own} 00 08 03",
         "Field id of MetaGameTemplate came with wire type 0, which is not its own."
+    )]
+    [InlineData(
+        "a tournament's currency as a varint",
+        $"82 01 0F {Kind} 68 {Own} 02 50 01 0A 01 65",
+        "Field associatedCurrency of TournamentMetaGameTemplate came with wire type 0, which is not its own."
+    )]
+    [InlineData(
+        "the kind's number length-delimited",
+        "82 01 09 FA A3 E8 03 01 68 0A 01 65",
+        "Field _inheritanceType of MetaGameTemplate came with wire type 2, which is not its own."
+    )]
+    [InlineData(
+        "the kind's own part as a varint",
+        $"82 01 0D {Kind} 68 F0 A3 E8 03 00 0A 01 65",
+        "Field _inheritanceBytes of MetaGameTemplate came with wire type 0, which is not its own."
     )]
     [InlineData(
         "an event as a varint",

@@ -1,10 +1,10 @@
 namespace amberlyn.gameconfig.metagames;
 
 /// <summary>
-/// What every timed side event has; field numbers 10 to 29 belong to the kinds. A field of another wire type fails the
-/// document rather than leave an event without its id, schedule or currency.
+/// What every timed side event has; field numbers 10 to 29 belong to the kinds. A field of another wire type, a kind's
+/// own included, fails the document rather than leave an event without its id, schedule or currency.
 /// </summary>
-[Message(RawPlaceholder = true, RefusesOtherWireTypes = true)]
+[Message(RawPlaceholder = true, RefusesOtherWireTypes = true, KindsRefuseOtherWireTypes = true)]
 public abstract partial class MetaGameTemplate
 {
     [Field(1)] public string? id;

@@ -25,4 +25,11 @@ public sealed class MessageAttribute : Attribute
     /// skipped would leave a record half read, such as an entry missing from its list or a price at 0.
     /// </summary>
     public bool RefusesOtherWireTypes { get; init; }
+
+    /// <summary>
+    /// For a base that refuses other wire types: each kind's own fields refuse them too, which matters where a kind
+    /// keeps in its own part what the record cannot do without, such as its currency. So do the two fields of the
+    /// frame, the kind's number and its own part: skipped, they would leave a record of no kind or without its part.
+    /// </summary>
+    public bool KindsRefuseOtherWireTypes { get; init; }
 }
