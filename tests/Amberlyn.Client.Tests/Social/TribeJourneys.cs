@@ -273,6 +273,35 @@ public sealed class TribeJourneys
         Assert.Equal("12", Page(game).playerTribeScreen.leaderboardPositionText.Text);
     }
 
+    /// <summary>An agency's card offers a way in by its door: an open or approving one does, a closed one does not.</summary>
+    [Theory]
+    [InlineData(TribeVisibilityType.Open, true)]
+    [InlineData(TribeVisibilityType.Approve, true)]
+    [InlineData(TribeVisibilityType.Closed, false)]
+    public void An_agencys_card_offers_a_way_in_only_through_a_door_that_takes_people(
+        TribeVisibilityType door,
+        bool offered
+    )
+    {
+        using var game = TestGame.Start(level: 30);
+        var tribe = new TribeTO
+        {
+            tribeId = "owls",
+            tribeBasicInfo = new() { tribeName = "Night Owls", tribeVisibilityType = door },
+            leaderPlayerInfo = new() { playerId = "ada" },
+        };
+        tribe.tribeMembers["ada"] = new()
+        {
+            playerId = "ada",
+            playerInfo = new() { playerId = "ada" },
+        };
+        var popup = game.Run(game.Context.rootUI.ShowPopupImmediate<TribeInfoPopup>(TribeInfoPopup.Address));
+
+        popup.Init(tribe, null, null);
+
+        Assert.Equal(offered, popup.joinButton.Node.Active);
+    }
+
     /// <summary>
     /// The members list by the span the drop-down chooses, their XP written plainly; each row comes in unseen for a
     /// frame and fades in.

@@ -144,7 +144,9 @@ public sealed partial class TribeInfoPopup : UIPopup
         editTribeButton.SetActive(Leader || Manager);
         memberApplicationButton.SetActive(Leader || Manager);
         memberApplicationButton.Interactable = tribeTO.HasAnyPendingApplications(ViewerId);
-        joinButton.SetActive(!own && !inTribe && !applied);
+        // A closed agency takes no one, so it offers no way in.
+        var door = tribeTO.tribeBasicInfo?.tribeVisibilityType;
+        joinButton.SetActive(!own && !inTribe && !applied && door != TribeVisibilityType.Closed);
         appliedGraphicChanger.SetActive(applied);
     }
 
