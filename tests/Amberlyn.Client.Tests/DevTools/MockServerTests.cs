@@ -291,6 +291,26 @@ public sealed class MockServerTests : AppTests
         static (string?, string?) Summary(PlayerInfoTO info) => (info.tribeName, info.tribeIcon);
     }
 
+    /// <summary>A taken name comes back with its number, cut so that the suggestion still fits the name field.</summary>
+    [Theory]
+    [InlineData("Owls", "Owls74656")]
+    [InlineData("Foggy Lane Agency", "Foggy Lane Agen74656")]
+    [InlineData("Lantern Street Gang", "Lantern Street74656")]
+    public void ATakenNameIsAnsweredWithASuggestionThatFitsTheNameField(string name, string suggestion)
+    {
+        app.Player.tribeInfos["kept"] = new()
+        {
+            tribeId = "kept",
+            tribeBasicInfo = new() { tribeName = name },
+        };
+        var limit = app.Config.root!.tribeConfig!.maxNameLength;
+
+        var answer = Ask(new CreateTribeCommand(name, "", "fox", TribeVisibilityType.Open, [], [], minStarToJoin: 0));
+
+        Assert.Equal((CreateTribeStatus.TribeNameExist, suggestion), (answer.status, answer.tribeNameSuggestion));
+        Assert.InRange(answer.tribeNameSuggestion!.Length, 1, limit);
+    }
+
     /// <summary>A search that finds a tribe the player keeps marks their application in its answer, not in the save.</summary>
     [Fact]
     public void ASearchByAKeptTribesIdMarksThePendingApplicationInTheAnswerOnly()

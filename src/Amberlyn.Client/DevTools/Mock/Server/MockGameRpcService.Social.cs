@@ -193,6 +193,16 @@ public sealed partial class MockGameRpcService
         return tribe.tribeMembers.Values.OrderByDescending(Score).ToList().FindIndex(m => m.playerId == id) + 1;
     }
 
+    const string SuggestionNumber = "74656";
+
+    /// <summary>The taken name with its number, cut so that the suggestion still fits the name field.</summary>
+    string Suggestion(string name)
+    {
+        var limit = Root.tribeConfig!.maxNameLength;
+        var room = Math.Max(0, limit - SuggestionNumber.Length);
+        return (limit > 0 && name.Length > room ? name[..room].TrimEnd() : name) + SuggestionNumber;
+    }
+
     /// <summary>A name that an agency or the player's tribe has is taken; the answer offers it with a number.</summary>
     RespCreateTribe MockCreateTribe(ReqCreateTribe request)
     {
@@ -200,9 +210,7 @@ public sealed partial class MockGameRpcService
         if (name.Length == 0)
             return new() { status = CreateTribeStatus.Error };
         if (IsTaken(name))
-        {
-            return new() { status = CreateTribeStatus.TribeNameExist, tribeNameSuggestion = name + "74656" };
-        }
+            return new() { status = CreateTribeStatus.TribeNameExist, tribeNameSuggestion = Suggestion(name) };
         if (!globalContext.playerCurrencyService.HasEnoughCurrency(Core, Root.tribeConfig!.createCost!))
             return new() { status = CreateTribeStatus.NotEnoughCurrency };
         // The server's player record names the agency in the player's own summary, before the founder is listed.
