@@ -3,9 +3,6 @@ namespace Amberlyn.Client.MetaGames;
 /// <summary>Where the player watches videos to fill the day's meter; each level reached pays its prizes.</summary>
 public sealed partial class VideoMeterPopup : UIPopup
 {
-    /// <summary>The level when there is none to reach.</summary>
-    const int NoLevel = 9999;
-
     public VideoMeterProgressBar progressBar = null!;
     public CountdownTimer timer = null!;
     public Label stepOneText = null!;
@@ -75,19 +72,20 @@ public sealed partial class VideoMeterPopup : UIPopup
         var core = globalContext.coreInfo;
         var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
         globalContext.playerCurrencyService.TopUpCurrency(core, CurrencyType.VideoMeter, 1);
+        // Past the last level there is none to reach, whatever the balance.
         var next = videoMeter
             .rewardLevels.Keys.Where(id => id > Meter.lastVideoMeterRewardId)
-            .DefaultIfEmpty(NoLevel)
+            .Select(id => (int?)id)
             .Min();
-        if (Balance >= next)
+        if (next is { } level && Balance >= level)
         {
-            foreach (var reward in videoMeter.rewardLevels[next].rewards)
+            foreach (var reward in videoMeter.rewardLevels[level].rewards)
             {
                 globalContext.analyticsHelper?.LogVideoMeterAdWatched(reward);
                 globalContext.playerCurrencyService.TopUpCurrency(core, reward);
                 globalContext.rootUI.GetMainDialog()?.RefreshCurrency(reward.currencyTemplateId!);
             }
-            Meter.lastVideoMeterRewardId = next;
+            Meter.lastVideoMeterRewardId = level;
         }
         var inProgress = BarFinished();
         progressBar.SetProgress(
