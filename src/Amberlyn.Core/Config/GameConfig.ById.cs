@@ -1,6 +1,6 @@
 namespace amberlyn.gameconfig;
 
-// Look-ups of one record. Each gives null for an id that is unset, empty or unknown (but see the item levels).
+// Look-ups of one record. Each gives null for an id that is unset, empty or unknown (but see the item levels and pets).
 public sealed partial class GameConfig
 {
     public static T? GetById<T>(string? id, Dictionary<string, T> table)
@@ -52,7 +52,9 @@ public sealed partial class GameConfig
 
     public MetaGameTemplate? GetMetaGameById(string? templateId) => GetById(templateId, metaGames);
 
-    public PetTemplate? GetPetById(string? templateId) => GetById(templateId, pets);
+    /// <summary>As the item levels, a pet may be filed under the empty id.</summary>
+    public PetTemplate? GetPetById(string? templateId) =>
+        templateId is null ? null : pets.GetValueOrDefault(templateId);
 
     public QuestTemplate? GetQuestById(string? questTemplateId) => GetById(questTemplateId, quests);
 

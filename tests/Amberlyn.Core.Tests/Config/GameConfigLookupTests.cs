@@ -148,4 +148,23 @@ public class GameConfigLookupTests
 
         Assert.Equal(found, config.GetMergeItemLevelById(id)?.id);
     }
+
+    [Theory]
+    [InlineData("", "quiet")]
+    [InlineData("guard", "loud")]
+    [InlineData("stray", null)]
+    [InlineData(null, null)]
+    public void APetIsFoundByItsIdTheEmptyOneIncluded(string? id, string? icon)
+    {
+        var config = new GameConfig
+        {
+            pets =
+            {
+                [""] = new amberlyn.gameconfig.pets.BlockAttackPetTemplate { petId = "", iconName = "quiet" },
+                ["guard"] = new amberlyn.gameconfig.pets.BlockAttackPetTemplate { petId = "guard", iconName = "loud" },
+            },
+        };
+
+        Assert.Equal(icon, config.GetPetById(id)?.iconName);
+    }
 }
