@@ -187,6 +187,22 @@ public sealed class SocialServiceTests : AppTests
         Assert.Equal(expected, string.Join(" | ", effects));
     }
 
+    /// <summary>An open join names the tribe by its record's id, whatever its summary says.</summary>
+    [Fact]
+    public void An_open_join_asks_for_the_tribe_records_own_id()
+    {
+        (Context.coreInfo.caseProgress ??= new()).caseNumber = Context.rootConfig.tribeConfig!.requiredLandLevel;
+        var tribe = new TribeTO
+        {
+            tribeId = "lantern",
+            tribeBasicInfo = new() { minStarToJoin = 0 },
+        };
+
+        Context.gameLogicHandler.JoinTribe(app.Player, tribe, null);
+
+        Assert.Equal("lantern", server.Last<JoinTribeCommand>().Request.tribeId);
+    }
+
     [Fact]
     public void Leaving_the_tribe_drops_the_chat_and_the_next_tribe_brings_its_own()
     {

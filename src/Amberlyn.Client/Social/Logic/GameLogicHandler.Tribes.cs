@@ -6,7 +6,7 @@ public sealed partial class GameLogicHandler
     public void JoinTribe(PlayerTO player, TribeTO tribe, Action<bool>? onComplete)
     {
         if (CheckTribesOpen(player) && CheckStars(player, tribe))
-            SendJoinTribeCommand(player, tribe.tribeBasicInfo!.tribeId, JoinTribeType.JoinOpen, onComplete, "");
+            SendJoinTribeCommand(player, tribe.tribeId, JoinTribeType.JoinOpen, onComplete, "");
         else
             onComplete?.Invoke(false);
     }
