@@ -291,18 +291,28 @@ public sealed class MockServerTests : AppTests
         static (string?, string?) Summary(PlayerInfoTO info) => (info.tribeName, info.tribeIcon);
     }
 
-    /// <summary>A taken name comes back with its number, cut so that the suggestion still fits the name field.</summary>
+    /// <summary>
+    /// A taken name comes back with a number, cut so that the suggestion still fits the name field, and counted on
+    /// past a suggestion that is itself taken.
+    /// </summary>
     [Theory]
-    [InlineData("Owls", "Owls74656")]
-    [InlineData("Foggy Lane Agency", "Foggy Lane Agen74656")]
-    [InlineData("Lantern Street Gang", "Lantern Street74656")]
-    public void ATakenNameIsAnsweredWithASuggestionThatFitsTheNameField(string name, string suggestion)
+    [InlineData("Owls", "Owls74656", "")]
+    [InlineData("Foggy Lane Agency", "Foggy Lane Agen74656", "")]
+    [InlineData("Lantern Street Gang", "Lantern Street74656", "")]
+    [InlineData("Owls", "Owls74657", "Owls74656")]
+    [InlineData("Lantern Street Gang", "Lantern Street74657", "Lantern Street74656")]
+    public void ATakenNameIsAnsweredWithAFreeSuggestionThatFitsTheNameField(
+        string name,
+        string suggestion,
+        string alsoTaken
+    )
     {
-        app.Player.tribeInfos["kept"] = new()
-        {
-            tribeId = "kept",
-            tribeBasicInfo = new() { tribeName = name },
-        };
+        foreach (var taken in new[] { name, alsoTaken }.Where(taken => taken.Length > 0))
+            app.Player.tribeInfos[taken] = new()
+            {
+                tribeId = taken,
+                tribeBasicInfo = new() { tribeName = taken },
+            };
         var limit = app.Config.root!.tribeConfig!.maxNameLength;
 
         var answer = Ask(new CreateTribeCommand(name, "", "fox", TribeVisibilityType.Open, [], [], minStarToJoin: 0));

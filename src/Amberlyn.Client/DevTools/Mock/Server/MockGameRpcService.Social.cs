@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Amberlyn.Client.DevTools;
 
 // Leaderboards, other players and tribes.
@@ -193,14 +195,23 @@ public sealed partial class MockGameRpcService
         return tribe.tribeMembers.Values.OrderByDescending(Score).ToList().FindIndex(m => m.playerId == id) + 1;
     }
 
-    const string SuggestionNumber = "74656";
+    const int SuggestionNumber = 74656;
 
-    /// <summary>The taken name with its number, cut so that the suggestion still fits the name field.</summary>
+    /// <summary>
+    /// The taken name with a number, cut so that the suggestion still fits the name field; the number counts on
+    /// until the suggestion itself is free, so the answer never offers a name it would refuse.
+    /// </summary>
     string Suggestion(string name)
     {
         var limit = Root.tribeConfig!.maxNameLength;
-        var room = Math.Max(0, limit - SuggestionNumber.Length);
-        return (limit > 0 && name.Length > room ? name[..room].TrimEnd() : name) + SuggestionNumber;
+        for (var number = SuggestionNumber; ; number++)
+        {
+            var tail = number.ToString(CultureInfo.InvariantCulture);
+            var room = Math.Max(0, limit - tail.Length);
+            var suggestion = (limit > 0 && name.Length > room ? name[..room].TrimEnd() : name) + tail;
+            if (!IsTaken(suggestion))
+                return suggestion;
+        }
     }
 
     /// <summary>A name that an agency or the player's tribe has is taken; the answer offers it with a number.</summary>
