@@ -52,9 +52,17 @@ static class PolyBaseEmitter
         code.Close();
     }
 
-    /// <summary>A value read for a base field replaces the held one, unless the list keeps every run.</summary>
+    /// <summary>
+    /// A value read for a base field replaces the held one, unless the list keeps every run. Null clears a list or a
+    /// table to empty rather than leaving it null, since sizing, writing and hashing expect one to be there.
+    /// </summary>
     static string Store(FieldModel f) =>
-        f.KeepsEveryRun ? $"{Mine(f)}.AddRange(({f.DeclaredType})value!);" : $"{Mine(f)} = ({f.DeclaredType})value!;";
+        (f.Shape, f.KeepsEveryRun) switch
+        {
+            (FieldShape.Single, _) => $"{Mine(f)} = ({f.DeclaredType})value!;",
+            (_, true) => $"if (value is null) {Mine(f)} = []; else {Mine(f)}.AddRange(({f.DeclaredType})value);",
+            _ => $"{Mine(f)} = ({f.DeclaredType}?)value ?? [];",
+        };
 
     static void FieldReader(SourceWriter code, MessageModel message)
     {

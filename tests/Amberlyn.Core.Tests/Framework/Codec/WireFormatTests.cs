@@ -269,6 +269,48 @@ public class WireFormatTests
         static string Refused(Action act) => Assert.Throws<InvalidProtocolBufferException>(act).Message;
     }
 
+    /// <summary>Null handed to a base list or table clears it to empty, so the message still sizes, writes and hashes.</summary>
+    [Fact]
+    public void NullForABaseListOrTableLeavesItEmpty()
+    {
+        var dog = new Dog { id = 7, marks = [1, 2] };
+        var tournament = new TournamentMetaGameTemplate
+        {
+            itemWeights = [new() { weight = 1 }],
+            tileAmounts =
+            {
+                ["a"] = new() { tileTemplateId = "a", amount = 1 },
+            },
+        };
+        var miniGame = new FruitMachineMiniGameTemplate { prizeWeights = [new() { weight = 1 }] };
+        (IPolyMessage Message, int Number, Func<System.Collections.ICollection?> Field)[] cases =
+        [
+            (dog, 3, () => dog.marks),
+            (tournament, 40, () => tournament.itemWeights),
+            (tournament, 60, () => tournament.tileAmounts),
+            (miniGame, 3, () => miniGame.prizeWeights),
+        ];
+        foreach (var (message, number, field) in cases)
+        {
+            Assert.True(message.SetAbstractMessageField(number, null));
+            Assert.Empty(Assert.IsAssignableFrom<System.Collections.ICollection>(field()));
+        }
+
+        IPolyMessage[] blanks =
+        [
+            new Dog { id = 7 },
+            new TournamentMetaGameTemplate(),
+            new FruitMachineMiniGameTemplate(),
+        ];
+        foreach (var (message, blank) in new IPolyMessage[] { dog, tournament, miniGame }.Zip(blanks))
+        {
+            Assert.Equal(Write(blank), Write(message));
+            Assert.Equal(blank.CalculateSize(), message.CalculateSize());
+            Assert.Equal(blank, message);
+            Assert.Equal(blank.GetHashCode(), message.GetHashCode());
+        }
+    }
+
     [Fact]
     public void APackedListIsOneBlock()
     {
