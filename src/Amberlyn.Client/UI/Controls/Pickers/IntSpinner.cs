@@ -27,7 +27,7 @@ public class IntSpinner : Component
     public int value
     {
         get => m_Value;
-        set => SetValue(value, invokeCallbacks: true);
+        private set => SetValue(value, invokeCallbacks: true);
     }
 
     public int minValue
