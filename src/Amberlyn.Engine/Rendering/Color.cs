@@ -81,12 +81,17 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public Vector4 ToVector() => new(R, G, B, A);
 
-    /// <summary>The bytes R, G, B, A in memory order on a little-endian machine.</summary>
+    /// <summary>
+    /// The bytes R, G, B, A in memory order on a little-endian machine; each channel goes to its nearest byte,
+    /// a tie to the even one.
+    /// </summary>
     public uint Pack()
     {
-        var bytes = Vector4.Clamp(ToVector(), Vector4.Zero, Vector4.One) * 255 + new Vector4(0.5f);
-        return (uint)bytes.X | (uint)bytes.Y << 8 | (uint)bytes.Z << 16 | (uint)bytes.W << 24;
+        var bytes = Vector4.Clamp(ToVector(), Vector4.Zero, Vector4.One) * 255;
+        return Byte(bytes.X) | Byte(bytes.Y) << 8 | Byte(bytes.Z) << 16 | Byte(bytes.W) << 24;
     }
+
+    static uint Byte(float channel) => (uint)MathF.Round(channel);
 
     /// <summary>"RRGGBBAA", as rich text wants it.</summary>
     public string ToHex() => System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(Pack()).ToString("X8");

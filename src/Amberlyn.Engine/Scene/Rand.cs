@@ -17,6 +17,15 @@ public static class Rand
 
     public static float Range(float min, float max) => min + (max - min) * Value;
 
+    /// <summary>
+    /// Either end can be drawn. The draw takes one of 2^24 + 1 evenly spaced steps, as many as a float's
+    /// fraction holds, so the last step lands on <paramref name="max"/> itself.
+    /// </summary>
+    public static float RangeInclusive(float min, float max) =>
+        float.Lerp(min, max, GameLoop.Current.Random.Next(InclusiveSteps + 1) / (float)InclusiveSteps);
+
+    const int InclusiveSteps = 1 << 24;
+
     /// <summary>The upper bound is excluded; an empty range gives its lower bound.</summary>
     public static int Range(int min, int max) => max > min ? GameLoop.Current.Random.Next(min, max) : min;
 

@@ -24,4 +24,20 @@ public sealed class ColorTests
     [InlineData("##36C")]
     [InlineData("reddish")]
     public void Anything_else_is_refused(string text) => Assert.False(Color.TryParse(text, out _));
+
+    [Theory]
+    [InlineData(1.5f, 2)]
+    [InlineData(2.5f, 2)]
+    [InlineData(3.5f, 4)]
+    [InlineData(254.5f, 254)]
+    [InlineData(2.51f, 3)]
+    [InlineData(0.49f, 0)]
+    [InlineData(-7f, 0)]
+    [InlineData(300f, 255)]
+    public void Each_channel_packs_to_its_nearest_byte_and_a_tie_to_the_even_one(float in255ths, uint expected)
+    {
+        var channel = in255ths / 255;
+
+        Assert.Equal(expected * 0x01010101, new Color(channel, channel, channel, channel).Pack());
+    }
 }

@@ -1,6 +1,6 @@
 namespace Amberlyn.Client.UI.Display;
 
-/// <summary>A range to draw numbers from, which remembers its last draw.</summary>
+/// <summary>A range to draw numbers from, both ends included, which remembers its last draw.</summary>
 public sealed class RandomFloat : IClonedWithNode
 {
     public float minValue;
@@ -8,7 +8,7 @@ public sealed class RandomFloat : IClonedWithNode
 
     public float lastUsedValue { get; private set; }
 
-    public float GetNewValue() => lastUsedValue = Rand.Range(minValue, maxValue);
+    public float GetNewValue() => lastUsedValue = Rand.RangeInclusive(minValue, maxValue);
 }
 
 /// <summary>A range of whole numbers, without its maximum, which remembers its last draw.</summary>

@@ -13,8 +13,8 @@ public sealed class NodeGrid : Component
 
     readonly HashSet<Node> _unvisitedSet = [];
 
-    // A list kept free of repeats, so that of equally good cells the first one reached is expanded.
-    readonly List<Node> _tentativesList = [];
+    // The open set: cells reached but not yet expanded. Of equally good ones, the first in its own order is expanded.
+    readonly HashSet<Node> _tentativesList = [];
 
     [NotCloned]
     float[,] _distances = new float[0, 0];
@@ -80,14 +80,13 @@ public sealed class NodeGrid : Component
         _unvisitedSet.UnionWith(CellsByColumn().Select(CellAt).Where(node => !node.impassable));
     }
 
-    /// <summary>Expands the current cell and picks the next; of equally good ones, the first reached.</summary>
+    /// <summary>Expands the current cell and picks the next; of equally good ones, the first the open set yields.</summary>
     public void AStar()
     {
         var reached = Distance(_currentNode) + 1;
         foreach (var neighbour in FindNeighbours(_currentNode, ignoreUnvisited: false))
         {
-            if (!_tentativesList.Contains(neighbour))
-                _tentativesList.Add(neighbour);
+            _tentativesList.Add(neighbour);
             _distances[neighbour.position.x, neighbour.position.y] = Math.Min(Distance(neighbour), reached);
         }
         _tentativesList.Remove(_currentNode);

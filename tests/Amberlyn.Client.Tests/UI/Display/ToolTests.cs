@@ -87,6 +87,27 @@ public sealed class ToolTests : WidgetTest
     }
 
     [Fact]
+    public void AFloatRangeCanDrawItsMaximumAndAWholeNumberRangeStopsShortOfIt()
+    {
+        Host.Loop.Random = new LargestDraws();
+
+        Assert.Equal(0.3f, new RandomFloat { minValue = -0.5f, maxValue = 0.3f }.GetNewValue());
+        Assert.Equal(4, new RandomInt { minValue = 3, maxValue = 5 }.GetNewValue());
+    }
+
+    /// <summary>Every draw is the largest its call allows.</summary>
+    sealed class LargestDraws : Random
+    {
+        public override int Next(int maxValue) => maxValue - 1;
+
+        public override int Next(int minValue, int maxValue) => maxValue - 1;
+
+        public override float NextSingle() => float.BitDecrement(1);
+
+        public override double NextDouble() => double.BitDecrement(1);
+    }
+
+    [Fact]
     public void AViewWhoseTargetIsGoneLooksAtTheMainCamera()
     {
         var camera = Host.Show(new Camera());

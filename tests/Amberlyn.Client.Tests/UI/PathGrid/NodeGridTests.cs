@@ -15,6 +15,8 @@ public sealed class NodeGridTests : IDisposable
     [InlineData("../..", "01 00")]
     [InlineData(".#.../.#.#./...#.", "41 40 30 20 21 22 12 02 01 00")]
     [InlineData("..#", "")]
+    // Many routes tie here: which one is taken follows the order in which the open set yields its cells.
+    [InlineData("...../...../...../...../.....", "43 33 23 13 03 02 01 00")]
     public void The_path_runs_back_from_the_last_cell_to_the_first(string map, string expected)
     {
         var grid = Grid(map);
