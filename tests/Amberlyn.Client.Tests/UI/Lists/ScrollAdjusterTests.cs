@@ -24,8 +24,11 @@ public sealed class ScrollAdjusterTests : WidgetTest
         Assert.Equal(page, pager.CurrentPage);
     }
 
-    [Fact]
-    public void WithoutAnOuterAreaARoutedDragReachesEveryHandlerAboveAndTheListStaysStill()
+    /// <summary>A list with no outer area, or with one that has been destroyed, hands its drag to everything above.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutAnOuterAreaARoutedDragReachesEveryHandlerAboveAndTheListStaysStill(bool destroyedOuterArea)
     {
         var list = NestedList();
         var log = new List<string>();
@@ -33,6 +36,13 @@ public sealed class ScrollAdjusterTests : WidgetTest
         var outer = Host.Show(Box(inner).Stretch().Named("outer"));
         inner.Add(new DragRecorder(log));
         outer.Add(new DragRecorder(log));
+        if (destroyedOuterArea)
+        {
+            var gone = Host.Show(Box().Named("gone"));
+            gone.Add(new DragRecorder(log));
+            list.SetParentScroll(gone);
+            gone.Destroy();
+        }
 
         Host.Drag(new(540, 960), new(240, 960));
 
@@ -79,16 +89,18 @@ public sealed class ScrollAdjusterTests : WidgetTest
         Assert.True(view.Vertical);
     }
 
+    /// <summary>Content plus margins, held between the minimum and the parent's size; the minimum wins over a smaller parent.</summary>
     [Theory]
-    [InlineData(250, 270)]
-    [InlineData(700, 600)]
-    [InlineData(20, 100)]
-    public void AnExpanderGrowsWithItsContentBetweenItsBounds(float content, float expected)
+    [InlineData(250, 600, 270)]
+    [InlineData(700, 600, 600)]
+    [InlineData(20, 600, 100)]
+    [InlineData(250, 80, 100)]
+    public void AnExpanderGrowsWithItsContentBetweenItsBounds(float content, float parent, float expected)
     {
         var item = Box().Sized(1000, content);
         var view = Scroll(Column(item)).At(Align.Top).Sized(1000, 50);
         view.Node.Add(new ScrollRectContentExpander { minSize = 100, sizeOffset = new(0, 10, 0, 10) });
-        Host.Show(Box(view).Sized(1000, 600));
+        Host.Show(Box(view).Sized(1000, parent));
         Host.Step(2);
 
         Assert.Equal(expected, view.Node.Height);

@@ -55,7 +55,8 @@ public class ScrollRectNested : ScrollView
     void HandOver<THandler>(Action<THandler> action)
         where THandler : class
     {
-        if (parentScroll != null)
+        // An outer area that has since been destroyed counts as none.
+        if (parentScroll.Exists())
             DoJustForParentScroll(action);
         else
             DoForParents(action);
@@ -72,7 +73,7 @@ public class ScrollRectNested : ScrollView
     public void DoJustForParentScroll<THandler>(Action<THandler> action)
         where THandler : class
     {
-        if (parentScroll != null)
+        if (parentScroll.Exists())
             DoFor(parentScroll, action);
     }
 
@@ -103,10 +104,11 @@ public sealed class ScrollViewEnabler : Component
             return;
         var range = scrollRect.Range;
         (scrollRect.Horizontal, scrollRect.Vertical) = (scrollHorizontal && range.X > 0, scrollVertical && range.Y > 0);
-        // A list that shrank while scrolled could otherwise never come back.
-        if (scrollHorizontal && !scrollRect.Horizontal)
+        // A list that shrank while scrolled could otherwise never come back; one already at its start is left alone,
+        // since moving it would also stop a fling on the other axis.
+        if (scrollHorizontal && !scrollRect.Horizontal && scrollRect.HorizontalNormalizedPosition != 0)
             scrollRect.HorizontalNormalizedPosition = 0;
-        if (scrollVertical && !scrollRect.Vertical)
+        if (scrollVertical && !scrollRect.Vertical && scrollRect.VerticalNormalizedPosition != 1)
             scrollRect.VerticalNormalizedPosition = 1;
     }
 
@@ -158,7 +160,8 @@ public class ScrollRectContentExpander : Component
         if (content == lastContentSize && !parentChanged)
             return;
         var total = content + GetTotalPadding();
-        var size = total < minSize ? minSize : Math.Min(total, GetMaxSize());
+        // The minimum wins over a maximum below it.
+        var size = Math.Max(minSize, Math.Min(total, GetMaxSize()));
         if (size != rectTransform.Size.On(axis))
             rectTransform.SetSize(axis, size);
         lastContentSize = content;
