@@ -133,12 +133,12 @@ public sealed class ControlTests : WidgetTest
                 sliderValue = 6,
             }
         );
-        var steps = new List<(float, float)>();
+        var steps = new List<(int, int)>();
         fill.onValueDecreased += (from, to) => steps.Add((from, to));
         fill.Set(4, incremental: true);
         Host.Advance(2);
 
-        Assert.Equal([(6f, 5f), (5f, 4f)], steps);
+        Assert.Equal([(6, 5), (5, 4)], steps);
         Assert.Equal(0.4, fill.fillImage.FillAmount, 0.001);
     }
 
