@@ -142,6 +142,32 @@ public sealed class ControlTests : WidgetTest
         Assert.Equal(0.4, fill.fillImage.FillAmount, 0.001);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AValueSetByAStepsListenerEndsTheAnimationThereWithoutItsCallback(bool incremental)
+    {
+        var fill = Host.Show(
+            new ImageFillSlider
+            {
+                fillImage = new(),
+                maxValue = 10,
+                sliderValue = 3,
+            }
+        );
+        var (steps, completed) = (0, false);
+        fill.onValueIncreased += (_, _) =>
+        {
+            steps++;
+            fill.sliderValue = 8;
+        };
+        fill.Set(6, incremental, onAnimationComplete: () => completed = true);
+        Host.Advance(3);
+
+        Assert.Equal((1, false, false, 8), (steps, completed, fill.isAnimating, fill.sliderValue));
+        Assert.Equal(0.8, fill.fillImage.FillAmount, 0.001);
+    }
+
     [Fact]
     public void TabsKeepOneOnAndReportInOrder()
     {

@@ -57,7 +57,7 @@ public sealed class ImageFillSlider : Component
         (var previous, m_RawValue) = (m_RawValue, Clamped(newValue));
         if (!isAnimating)
             valueChangeCoroutine = StartRoutine(
-                Run(previous, incremental, animationDelayTime, sendEvents).Then(onAnimationComplete)
+                Run(previous, incremental, animationDelayTime, onAnimationComplete, sendEvents)
             );
     }
 
@@ -71,9 +71,11 @@ public sealed class ImageFillSlider : Component
 
     protected override void OnEnable() => Show(m_RawValue);
 
-    IEnumerable<Wait> Run(int from, bool incremental, float delay, bool sendEvents)
+    IEnumerable<Wait> Run(int from, bool incremental, float delay, Action? onAnimationComplete, bool sendEvents)
     {
         yield return Wait.Seconds(delay);
+        // Only a running routine resumes, so after its first wait this is the routine itself.
+        var self = valueChangeCoroutine;
         var direction = m_RawValue < from ? -1 : 1;
         for (
             var more = !incremental || m_RawValue != from;
@@ -85,10 +87,15 @@ public sealed class ImageFillSlider : Component
                 yield return wait;
             if (sendEvents)
                 (Target() < from ? onValueDecreased : onValueIncreased)?.Invoke(from, Target());
+            // A listener that set the value stopped the routine, which may go on only until it yields; it ends here,
+            // leaving the value just shown and the callback uncalled.
+            if (self is not { IsRunning: true })
+                yield break;
             from += direction;
         }
         Show(m_RawValue);
         valueChangeCoroutine = null;
+        onAnimationComplete?.Invoke();
 
         int Target() => incremental ? from + direction : m_RawValue;
         void ShowProgress(float t) => Show(Interpolator.Interpolate(from, Target(), t, interpolationMode));
