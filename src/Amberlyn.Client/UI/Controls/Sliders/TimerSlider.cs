@@ -22,7 +22,11 @@ public sealed class TimerSlider : Component
     public void InitDependencies(GlobalContext context) =>
         (serverTime, localisation) = (context.serverTime, context.localisation);
 
-    public void SetFormatText(string? text) => formatText = text;
+    /// <summary>
+    /// The text the time is put into. It comes from a translation, which may be downloaded: one that does not fit the
+    /// time, such as one with a stray brace, is logged once and left out, so that the timer shows the bare time.
+    /// </summary>
+    public void SetFormatText(string? text) => formatText = Fits(text) ? text : null;
 
     public void Reset(long start, long end, Action? onReachedZero = null)
     {
@@ -49,6 +53,23 @@ public sealed class TimerSlider : Component
             return;
         (var callback, onTimerReachedZero) = (onTimerReachedZero, null);
         callback?.Invoke();
+    }
+
+    static bool Fits(string? format)
+    {
+        if (string.IsNullOrEmpty(format))
+            return true;
+        try
+        {
+            // Whether a format parses does not depend on the culture, nor on the time put into it.
+            _ = string.Format(CultureInfo.InvariantCulture, format, "");
+            return true;
+        }
+        catch (FormatException)
+        {
+            VeskLogger.Error(0, $"Incorrectly formatted string: \"{format}\". The timer shows the time alone.");
+            return false;
+        }
     }
 
     float ShareLeft(ServerTime clock) => (endTime - clock.NowMs) / (float)Math.Max(endTime - startTime, 1);
