@@ -269,6 +269,24 @@ public sealed class OfferTests : AppTests
     }
 
     [Fact]
+    public void A_timer_whose_downloaded_format_has_a_stray_brace_logs_it_once_and_counts_down_in_the_bare_time()
+    {
+        var timer = TimerBar();
+        timer.Node.Sized(240, 40).SetParent(app.Loop.Root);
+        timer.InitDependencies(app.Context);
+        var now = app.Context.serverTime.NowMs;
+
+        timer.SetFormatText("in {0} {");
+        timer.Reset(now, now + 600_000);
+        Assert.Equal(Left(600), timer.timerText!.Text);
+        app.Advance(60);
+
+        Assert.Equal(Left(540), timer.timerText.Text);
+        Assert.Equal(0.9f, timer.slider.Value, 0.01f);
+        Assert.Contains("Incorrectly formatted string", Assert.Single(app.TakeErrors()));
+    }
+
+    [Fact]
     public void When_the_first_offer_ends_the_bar_takes_the_next_and_the_button_goes_with_the_last()
     {
         var sale = SaleButtonBetweenTwoOthers(10, 5);

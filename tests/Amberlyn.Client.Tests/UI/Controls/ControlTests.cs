@@ -133,13 +133,39 @@ public sealed class ControlTests : WidgetTest
                 sliderValue = 6,
             }
         );
-        var steps = new List<(float, float)>();
+        var steps = new List<(int, int)>();
         fill.onValueDecreased += (from, to) => steps.Add((from, to));
         fill.Set(4, incremental: true);
         Host.Advance(2);
 
-        Assert.Equal([(6f, 5f), (5f, 4f)], steps);
+        Assert.Equal([(6, 5), (5, 4)], steps);
         Assert.Equal(0.4, fill.fillImage.FillAmount, 0.001);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AValueSetByAStepsListenerEndsTheAnimationThereWithoutItsCallback(bool incremental)
+    {
+        var fill = Host.Show(
+            new ImageFillSlider
+            {
+                fillImage = new(),
+                maxValue = 10,
+                sliderValue = 3,
+            }
+        );
+        var (steps, completed) = (0, false);
+        fill.onValueIncreased += (_, _) =>
+        {
+            steps++;
+            fill.sliderValue = 8;
+        };
+        fill.Set(6, incremental, onAnimationComplete: () => completed = true);
+        Host.Advance(3);
+
+        Assert.Equal((1, false, false, 8), (steps, completed, fill.isAnimating, fill.sliderValue));
+        Assert.Equal(0.8, fill.fillImage.FillAmount, 0.001);
     }
 
     [Fact]

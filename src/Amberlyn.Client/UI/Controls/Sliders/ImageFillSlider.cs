@@ -11,35 +11,37 @@ public sealed class ImageFillSlider : Component
     public InterpolationMode interpolationMode;
     public float unitsPerSecond = 2;
 
-    int rawValue;
+    int m_MinValue;
+    int m_MaxValue;
+    int m_RawValue;
     Routine? valueChangeCoroutine;
 
     /// <summary>An animation cut short never calls back, so whoever awaits one watches this as well.</summary>
     public bool isAnimating => valueChangeCoroutine is { IsRunning: true };
 
-    public event Action<float, float>? onValueIncreased;
-    public event Action<float, float>? onValueDecreased;
+    public event SliderControllerEvent? onValueIncreased;
+    public event SliderControllerEvent? onValueDecreased;
 
     public int minValue
     {
-        get;
-        set => (field, sliderValue) = (value, rawValue);
+        get => m_MinValue;
+        set => (m_MinValue, sliderValue) = (value, m_RawValue);
     }
 
     public int maxValue
     {
-        get;
-        set => (field, sliderValue) = (value, rawValue);
+        get => m_MaxValue;
+        set => (m_MaxValue, sliderValue) = (value, m_RawValue);
     }
 
     /// <summary>Setting it ends an animation without its callback.</summary>
     public int sliderValue
     {
-        get => rawValue;
+        get => m_RawValue;
         set
         {
             valueChangeCoroutine?.Stop();
-            Show(rawValue = Clamped(value));
+            Show(m_RawValue = Clamped(value));
         }
     }
 
@@ -52,10 +54,10 @@ public sealed class ImageFillSlider : Component
         bool sendEvents = true
     )
     {
-        (var previous, rawValue) = (rawValue, Clamped(newValue));
+        (var previous, m_RawValue) = (m_RawValue, Clamped(newValue));
         if (!isAnimating)
             valueChangeCoroutine = StartRoutine(
-                Run(previous, incremental, animationDelayTime, sendEvents).Then(onAnimationComplete)
+                Run(previous, incremental, animationDelayTime, onAnimationComplete, sendEvents)
             );
     }
 
@@ -65,26 +67,37 @@ public sealed class ImageFillSlider : Component
         float animationDelayTime = 0,
         Action? onAnimationComplete = null,
         bool sendEvents = true
-    ) => Set(rawValue + amountToAdd, incremental, animationDelayTime, onAnimationComplete, sendEvents);
+    ) => Set(m_RawValue + amountToAdd, incremental, animationDelayTime, onAnimationComplete, sendEvents);
 
-    protected override void OnEnable() => Show(rawValue);
+    protected override void OnEnable() => Show(m_RawValue);
 
-    IEnumerable<Wait> Run(int from, bool incremental, float delay, bool sendEvents)
+    IEnumerable<Wait> Run(int from, bool incremental, float delay, Action? onAnimationComplete, bool sendEvents)
     {
         yield return Wait.Seconds(delay);
-        var direction = rawValue < from ? -1 : 1;
-        for (var more = !incremental || rawValue != from; more; more = incremental && (rawValue - from) * direction > 0)
+        // Only a running routine resumes, so after its first wait this is the routine itself.
+        var self = valueChangeCoroutine;
+        var direction = m_RawValue < from ? -1 : 1;
+        for (
+            var more = !incremental || m_RawValue != from;
+            more;
+            more = incremental && (m_RawValue - from) * direction > 0
+        )
         {
             foreach (var wait in Timed.Over(1 / unitsPerSecond, ShowProgress))
                 yield return wait;
             if (sendEvents)
                 (Target() < from ? onValueDecreased : onValueIncreased)?.Invoke(from, Target());
+            // A listener that set the value stopped the routine, which may go on only until it yields; it ends here,
+            // leaving the value just shown and the callback uncalled.
+            if (self is not { IsRunning: true })
+                yield break;
             from += direction;
         }
-        Show(rawValue);
+        Show(m_RawValue);
         valueChangeCoroutine = null;
+        onAnimationComplete?.Invoke();
 
-        int Target() => incremental ? from + direction : rawValue;
+        int Target() => incremental ? from + direction : m_RawValue;
         void ShowProgress(float t) => Show(Interpolator.Interpolate(from, Target(), t, interpolationMode));
     }
 

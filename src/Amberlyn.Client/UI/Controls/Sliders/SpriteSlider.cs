@@ -1,33 +1,49 @@
 namespace Amberlyn.Client.UI.Controls;
 
+/// <summary>A sprite slider's value, once clamped to its bounds.</summary>
+public delegate void SpriteSliderEvent(float value);
+
 /// <summary>Shows a value by the width of a sprite, and lights further graphics when full.</summary>
 public sealed class SpriteSlider : Component
 {
     public Node sliderFill = null!;
     public List<Graphic> fullSliderGraphics = [];
-    public float minValue;
-    public float maxValue = 1;
     public SmoothedFloat smoothedSliderValue = new(0);
 
-    float current = 0.5f;
+    float m_MinValue;
+    float m_MaxValue = 1;
+    float m_Value = 0.5f;
 
-    public event Action<float>? onValueChanged;
+    public event SpriteSliderEvent? onValueChanged;
+
+    /// <summary>Only stored; the next <see cref="SetValue"/>, at the latest that of the frame, clamps to them.</summary>
+    public float minValue
+    {
+        get => m_MinValue;
+        set => m_MinValue = value;
+    }
+
+    public float maxValue
+    {
+        get => m_MaxValue;
+        set => m_MaxValue = value;
+    }
 
     public float value
     {
-        get => current;
+        get => m_Value;
         set => SetValue(value, invokeCallbacks: true);
     }
 
     public void SetValue(float newValue, bool invokeCallbacks)
     {
-        current = Math.Max(minValue, Math.Min(newValue, maxValue));
+        m_Value = Math.Max(minValue, Math.Min(newValue, maxValue));
         var share = Maths.InverseLerp(minValue, maxValue, smoothedSliderValue.smoothedValue);
         sliderFill.LocalScale = sliderFill.LocalScale with { X = share };
         if (invokeCallbacks)
         {
             smoothedSliderValue.UpdateValue(newValue);
-            onValueChanged?.Invoke(current);
+            onValueChanged?.Invoke(m_Value);
         }
         else
             smoothedSliderValue.UpdateWithoutSmoothing(newValue);
@@ -43,7 +59,7 @@ public sealed class SpriteSlider : Component
     {
         if (smoothedSliderValue.smoothingInProgress)
             smoothedSliderValue.UpdateSmoothing();
-        SetValue(current, invokeCallbacks: false);
+        SetValue(m_Value, invokeCallbacks: false);
         foreach (var graphic in fullSliderGraphics)
             graphic.Enabled = maxValue <= smoothedSliderValue.smoothedValue;
     }

@@ -11,23 +11,29 @@ public sealed class TimerSlider : Component
     /// <summary>How many units of time the text names, such as two for "3d 11h".</summary>
     const int TimeUnits = 2;
 
-    GlobalContext? globalContext;
+    ServerTime? serverTime;
+    LocalisationRepository localisation = null!;
     Action? onTimerReachedZero;
     long startTime;
     long endTime;
     string? formatText;
     readonly FittingTimeText fitting = new();
 
-    public void InitDependencies(GlobalContext context) => globalContext = context;
+    public void InitDependencies(GlobalContext context) =>
+        (serverTime, localisation) = (context.serverTime, context.localisation);
 
-    public void SetFormatText(string? text) => formatText = text;
+    /// <summary>
+    /// The text the time is put into. It comes from a translation, which may be downloaded: one that does not fit the
+    /// time, such as one with a stray brace, is logged once and left out, so that the timer shows the bare time.
+    /// </summary>
+    public void SetFormatText(string? text) => formatText = Fits(text) ? text : null;
 
     public void Reset(long start, long end, Action? onReachedZero = null)
     {
         (startTime, endTime, onTimerReachedZero) = (start, end, onReachedZero);
-        var context = globalContext ?? throw new InvalidOperationException("InitDependencies must come first.");
-        slider.SetWithoutSmoothing(ShareLeft(context), sendCallback: false);
-        ShowTime(context);
+        var clock = serverTime ?? throw new InvalidOperationException("InitDependencies must come first.");
+        slider.SetWithoutSmoothing(ShareLeft(clock), sendCallback: false);
+        ShowTime(clock);
     }
 
     protected override void OnCreate()
@@ -39,31 +45,45 @@ public sealed class TimerSlider : Component
 
     protected override void Update()
     {
-        if (globalContext is null || endTime == 0)
+        if (serverTime is null || endTime == 0)
             return;
-        slider.Value = ShareLeft(globalContext);
-        ShowTime(globalContext);
+        slider.Value = ShareLeft(serverTime);
+        ShowTime(serverTime);
         if (slider.Value > 0)
             return;
         (var callback, onTimerReachedZero) = (onTimerReachedZero, null);
         callback?.Invoke();
     }
 
-    float ShareLeft(GlobalContext context) =>
-        (endTime - context.serverTime.NowMs) / (float)Math.Max(endTime - startTime, 1);
+    static bool Fits(string? format)
+    {
+        if (string.IsNullOrEmpty(format))
+            return true;
+        try
+        {
+            // Whether a format parses does not depend on the culture, nor on the time put into it.
+            _ = string.Format(CultureInfo.InvariantCulture, format, "");
+            return true;
+        }
+        catch (FormatException)
+        {
+            VeskLogger.Error(0, $"Incorrectly formatted string: \"{format}\". The timer shows the time alone.");
+            return false;
+        }
+    }
 
-    void ShowTime(GlobalContext context)
+    float ShareLeft(ServerTime clock) => (endTime - clock.NowMs) / (float)Math.Max(endTime - startTime, 1);
+
+    void ShowTime(ServerTime clock)
     {
         if (timerText is null)
             return;
-        fitting.Write(timerText, count => Phrase(context, count), TimeUnits);
+        fitting.Write(timerText, count => Phrase(clock, count), TimeUnits);
     }
 
-    string Phrase(GlobalContext context, int count)
+    string Phrase(ServerTime clock, int count)
     {
-        var time = TimeFormatHelper.FormatRemainingTime(endTime, context.serverTime, context.localisation, count);
-        return string.IsNullOrEmpty(formatText)
-            ? time
-            : string.Format(context.localisation.cultureInfo, formatText, time);
+        var time = TimeFormatHelper.FormatRemainingTime(endTime, clock, localisation, count);
+        return string.IsNullOrEmpty(formatText) ? time : string.Format(localisation.cultureInfo, formatText, time);
     }
 }
