@@ -89,7 +89,9 @@ public sealed class ButtonTransitionAsset : Component
         if (currentState is null)
             TakeRestingLook(button);
         listenersAdded = true;
-        OnStateChanged(button.Interactable ? ButtonSelectionState.Normal : ButtonSelectionState.Disabled);
+        // An interactable button keeps what its layout set until the end of its first frame applies the resting look.
+        if (!button.Interactable)
+            OnStateChanged(ButtonSelectionState.Disabled);
         StartRoutine(Timed.AtEndOfFrame(SettleAfterFirstFrame));
     }
 
