@@ -92,12 +92,15 @@ public sealed class ButtonTransitionAsset : Component
         // An interactable button keeps what its layout set until the end of its first frame applies the resting look.
         if (!button.Interactable)
             OnStateChanged(ButtonSelectionState.Disabled);
-        StartRoutine(Timed.AtEndOfFrame(SettleAfterFirstFrame));
     }
 
     protected override void OnCreate() => Init();
 
     protected override void OnEnable() => Init();
+
+    // Waited for from the start, not from set-up: a button hidden within the frame it was made in would lose the wait,
+    // and start only comes once the button is shown.
+    protected override void Start() => StartRoutine(Timed.AtEndOfFrame(SettleAfterFirstFrame));
 
     void TakeRestingLook(CustomButton owner)
     {
