@@ -68,8 +68,8 @@ public sealed class ButtonTransitionAsset : Component
         ShowOnImage(state);
         if (!ignoreText)
             ShowOnText(state, currentState);
-        if (state.scaleFactor != currentState.scaleFactor)
-            buttonTransform.TweenScale(normalScale * state.scaleFactor, Seconds, currentState.easeFromScaleMode);
+        // Every look brings the scale back, also where something else scaled the button meanwhile.
+        buttonTransform.TweenScale(normalScale * state.scaleFactor, Seconds, currentState.easeFromScaleMode);
         if (state.positionOffset != currentState.positionOffset)
         {
             originalPosition ??= buttonTransform.AnchoredPosition;

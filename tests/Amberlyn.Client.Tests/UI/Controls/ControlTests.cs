@@ -432,6 +432,20 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void AButtonComesBackToItsRestingScaleWhenItIsHighlighted()
+    {
+        var face = new Image().Sized(100);
+        var button = Host.Show(PictureButton(face));
+        Host.Step(1);
+        face.Node.LocalScale = new(1.2f, 1.2f, 1);
+
+        button.Node.Require<ButtonTransitionAsset>().OnStateChanged(ButtonSelectionState.Highlighted);
+        Host.Advance(0.2);
+
+        Assert.Equal(Vector3.One, face.Node.LocalScale);
+    }
+
+    [Fact]
     public void ACameraAreaSwitchedOffForgetsItsFling()
     {
         var camera = Host.Show(new Camera());
