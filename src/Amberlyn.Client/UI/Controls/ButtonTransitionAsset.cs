@@ -4,6 +4,7 @@ namespace Amberlyn.Client.UI.Controls;
 public sealed class ButtonTransitionAsset : Component
 {
     const float Seconds = 0.08f;
+    const float LeastOffsetChangeSquared = 1e-10f;
 
     // A clone subscribes anew, for it has only the listeners that the layout bound.
     [NotCloned]
@@ -70,7 +71,8 @@ public sealed class ButtonTransitionAsset : Component
             ShowOnText(state, currentState);
         // Every look brings the scale back, also where something else scaled the button meanwhile.
         buttonTransform.TweenScale(normalScale * state.scaleFactor, Seconds, currentState.easeFromScaleMode);
-        if (state.positionOffset != currentState.positionOffset)
+        // Offsets closer than this count as one, so that a rounding difference starts no move.
+        if (Vector2.DistanceSquared(state.positionOffset, currentState.positionOffset) >= LeastOffsetChangeSquared)
         {
             originalPosition ??= buttonTransform.AnchoredPosition;
             buttonTransform.TweenAnchoredPosition(originalPosition.Value + state.positionOffset, Seconds);
