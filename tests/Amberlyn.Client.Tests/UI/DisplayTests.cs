@@ -100,6 +100,26 @@ public sealed class DisplayTests : AppTests
         Assert.Equal(-12_345_678, display.currencyValue);
     }
 
+    /// <summary>The sign belongs to the number, wherever the language puts the name.</summary>
+    [Theory]
+    [InlineData(Language.English, "Stars", 5, "+5 Stars")]
+    [InlineData(Language.Thai, "BoostUndo", 2, "ย้อนกลับ +2 ครั้ง")]
+    public void A_signed_amount_with_its_name_keeps_the_sign_before_the_number(
+        Language language,
+        string currency,
+        long amount,
+        string text
+    )
+    {
+        app.Context.localisation.SetLanguage(language);
+        var display = Show(new CurrencyDisplay { amountText = new Label() });
+        display.InitDependencies(app.Context);
+
+        display.ShowCurrency(new CurrencyAmount(currency, amount), usePlusSign: true, addCurrencyName: true);
+
+        Assert.Equal(text, display.GetAmountText());
+    }
+
     [Theory]
     [InlineData("Stars", true)]
     [InlineData("BoostMagnet", false)]

@@ -4,6 +4,7 @@ namespace Amberlyn.Client.UI.Controls;
 public sealed class ButtonTransitionAsset : Component
 {
     const float Seconds = 0.08f;
+    const float LeastOffsetChangeSquared = 1e-10f;
 
     // A clone subscribes anew, for it has only the listeners that the layout bound.
     [NotCloned]
@@ -68,9 +69,10 @@ public sealed class ButtonTransitionAsset : Component
         ShowOnImage(state);
         if (!ignoreText)
             ShowOnText(state, currentState);
-        if (state.scaleFactor != currentState.scaleFactor)
-            buttonTransform.TweenScale(normalScale * state.scaleFactor, Seconds, currentState.easeFromScaleMode);
-        if (state.positionOffset != currentState.positionOffset)
+        // Every look brings the scale back, also where something else scaled the button meanwhile.
+        buttonTransform.TweenScale(normalScale * state.scaleFactor, Seconds, currentState.easeFromScaleMode);
+        // Offsets closer than this count as one, so that a rounding difference starts no move.
+        if (Vector2.DistanceSquared(state.positionOffset, currentState.positionOffset) >= LeastOffsetChangeSquared)
         {
             originalPosition ??= buttonTransform.AnchoredPosition;
             buttonTransform.TweenAnchoredPosition(originalPosition.Value + state.positionOffset, Seconds);
@@ -89,13 +91,18 @@ public sealed class ButtonTransitionAsset : Component
         if (currentState is null)
             TakeRestingLook(button);
         listenersAdded = true;
-        OnStateChanged(button.Interactable ? ButtonSelectionState.Normal : ButtonSelectionState.Disabled);
-        StartRoutine(Timed.AtEndOfFrame(SettleAfterFirstFrame));
+        // An interactable button keeps what its layout set until the end of its first frame applies the resting look.
+        if (!button.Interactable)
+            OnStateChanged(ButtonSelectionState.Disabled);
     }
 
     protected override void OnCreate() => Init();
 
     protected override void OnEnable() => Init();
+
+    // Waited for from the start, not from set-up: a button hidden within the frame it was made in would lose the wait,
+    // and start only comes once the button is shown.
+    protected override void Start() => StartRoutine(Timed.AtEndOfFrame(SettleAfterFirstFrame));
 
     void TakeRestingLook(CustomButton owner)
     {

@@ -437,6 +437,41 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void AButtonHiddenBeforeItsFirstFrameEndedSettlesWhenItIsFirstShown()
+    {
+        var face = new Image().Sized(100);
+        var button = PictureButton(face);
+        var transition = button.Node.Require<ButtonTransitionAsset>();
+        transition.pressedState = new() { positionOffset = new(0, -10) };
+        button.Node.SetParent(Host.Canvas.Node);
+        face.Material = Material.Grayscale;
+        button.Node.Active = false;
+        Host.Step(1);
+        button.Node.Active = true;
+        Host.Step(1);
+        Assert.Equal(Material.Default, face.Material);
+
+        face.Node.AnchoredPosition = new(30, 0);
+        transition.OnStateChanged(ButtonSelectionState.Pressed);
+        Host.Advance(0.2);
+        Assert.Equal(new Vector2(0, -10), face.Node.AnchoredPosition);
+    }
+
+    [Fact]
+    public void AButtonComesBackToItsRestingScaleWhenItIsHighlighted()
+    {
+        var face = new Image().Sized(100);
+        var button = Host.Show(PictureButton(face));
+        Host.Step(1);
+        face.Node.LocalScale = new(1.2f, 1.2f, 1);
+
+        button.Node.Require<ButtonTransitionAsset>().OnStateChanged(ButtonSelectionState.Highlighted);
+        Host.Advance(0.2);
+
+        Assert.Equal(Vector3.One, face.Node.LocalScale);
+    }
+
+    [Fact]
     public void ACameraAreaSwitchedOffForgetsItsFling()
     {
         var camera = Host.Show(new Camera());

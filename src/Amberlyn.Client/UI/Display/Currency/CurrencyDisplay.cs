@@ -100,7 +100,7 @@ public class CurrencyDisplay : Component
 
         if (iconImage != null && template != null)
             ShowIcon(iconImage, spritesheetName, iconPrefix, template.iconName).Forget();
-        var text = (usePlusSign ? "+" : "") + Format(currency.amount, template, addCurrencyName, shopValue);
+        var text = Format(currency.amount, template, usePlusSign, addCurrencyName, shopValue);
         SetAmountText(showSingleAmount || currency.amount > 1 ? text : "");
         if (useCurrencyMaterial && template != null)
             UseMaterialOf(template).Forget();
@@ -137,11 +137,14 @@ public class CurrencyDisplay : Component
 
     public Vector3 GetIconPosition() => GetIconRectTransform().Position;
 
-    string Format(long amount, CurrencyTemplate? template, bool addCurrencyName, bool shopValue)
+    string Format(long amount, CurrencyTemplate? template, bool usePlusSign, bool addCurrencyName, bool shopValue)
     {
         var number = shopValue
             ? CurrencyHelper.FormatShopCurrencyAmount(amount, template, localisation)
             : CurrencyHelper.FormatCurrencyAmount(amount, localisation);
+        // The sign goes on the number before the name is put around it, for a language may name a currency first.
+        if (usePlusSign)
+            number = "+" + number;
         return addCurrencyName && template != null
             ? localisation.FormatAmountWithName(number, template.currencyType.ToString(), amount)
             : number;
