@@ -85,12 +85,22 @@ public sealed class SmoothMaskMaterialSetter : Component
         (fader.Sprite, fader.CutsChildren, fader.Enabled) = (mask, false, fades);
     }
 
-    // A copy, so that whatever is later set on it stays with this image; returns whether it takes a soft mask.
-    static bool TakeOwnMaterial(Image image)
+    // A copy, so that whatever is later set on it stays with this image; returns whether it takes a soft mask. Such a
+    // material is also told where the image's sprite and the mask's sprite lie in their textures.
+    bool TakeOwnMaterial(Image image)
     {
         image.Material = image.Material with { };
-        return image.Material.Name.Contains(MaskableMaterial, StringComparison.Ordinal);
+        if (!image.Material.Name.Contains(MaskableMaterial, StringComparison.Ordinal))
+            return false;
+        if (image.Sprite is { } sprite)
+            image.Material = image.Material.WithVector("_IconSpriteUV", Bounds(sprite));
+        if (mask != null)
+            image.Material = image.Material.WithVector("_BGSpriteUV", Bounds(mask));
+        return true;
     }
+
+    // Both horizontal bounds first, then both vertical ones, as fractions of the texture.
+    static Vector4 Bounds(Sprite sprite) => new(sprite.Uv.XMin, sprite.Uv.XMax, sprite.Uv.YMin, sprite.Uv.YMax);
 
     protected override void OnCreate() => Refresh();
 }

@@ -118,5 +118,25 @@ public sealed class MaskTests : WidgetTest
         Assert.Equal([null, Shape, Picture], masks);
     }
 
+    /// <summary>A material that takes a soft mask is told where the image's sprite and the mask lie in their textures.</summary>
+    [Fact]
+    public void ASoftMaskTellsItsMaterialWhereBothSpritesLie()
+    {
+        var atlas = new Texture(1024, 512);
+        var icon = new Image
+        {
+            Sprite = new("icon", atlas, new(256, 0, 256, 128)),
+            Material = Material.SmoothMaskable,
+        }.Sized(100);
+        var plain = new Image { Sprite = new("plain", atlas, new(256, 0, 256, 128)) }.Sized(100);
+        icon.With(new SmoothMaskMaterialSetter { mask = Picture });
+        plain.With(new SmoothMaskMaterialSetter { mask = Picture });
+        Host.Show(Box(icon, plain));
+
+        Assert.Equal(new(0.25f, 0.5f, 0, 0.25f), icon.Material.GetVector("_IconSpriteUV"));
+        Assert.Equal(new(0, 0.5f, 0, 0.5f), icon.Material.GetVector("_BGSpriteUV"));
+        Assert.False(plain.Material.HasProperty("_IconSpriteUV") || plain.Material.HasProperty("_BGSpriteUV"));
+    }
+
     Node? Hit(Vector2 point) => Host.Canvas.HitTest(point)?.Node;
 }
