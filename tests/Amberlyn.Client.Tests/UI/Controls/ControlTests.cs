@@ -159,6 +159,24 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void AHiddenTabThatJoinsWhileOnSwitchesTheOthersOffWhenItIsShown()
+    {
+        var (a, b, heard) = (Tab(), Tab(), new List<int>());
+        var group = Tabs(a, b);
+        group.onMemberChanged += heard.Add;
+        Host.Show(group);
+        b.SetActive(false);
+        b.group = null;
+        b.isOn = true;
+        b.group = group;
+
+        b.SetActive(true);
+
+        Assert.Equal((false, true), (a.isOn, b.isOn));
+        Assert.Equal([1], heard);
+    }
+
+    [Fact]
     public void TabPositionsFollowTheSiblingOrderOfNowAndALockedTabTakesNoPress()
     {
         var (a, b, c, locked) = (Tab(), Tab(), Tab(), LockableTab());
