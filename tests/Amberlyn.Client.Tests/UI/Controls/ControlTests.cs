@@ -177,6 +177,22 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void AnUnstartedTabOnANodeFollowsItsNewButtonAtTheEndOfTheFrameAndALayoutsTabMakesNoNode()
+    {
+        var (button, tab, laidOut, shown) = (Tab(), new UITab(), new UITab(), 0);
+        button.isOn = true;
+        tab.onActivated += () => shown++;
+        Host.Show(Art("tab_off").Hidden().With(tab));
+
+        tab.openTabButton = button;
+        laidOut.openTabButton = button;
+        Assert.False(tab.Node.Active);
+        Host.Step();
+
+        Assert.Equal((true, 1, false), (tab.Node.Active, shown, laidOut.IsAttached));
+    }
+
+    [Fact]
     public void TabPositionsFollowTheSiblingOrderOfNowAndALockedTabTakesNoPress()
     {
         var (a, b, c, locked) = (Tab(), Tab(), Tab(), LockableTab());
