@@ -15,6 +15,9 @@ public abstract partial class Component : IHasNode
     /// <summary>The node that carries this component. One that has none yet gets a node of its own.</summary>
     public Node Node => node ?? new Node(GetType().Name).Add(this).Node;
 
+    /// <summary>Whether the component sits on a node yet, which asking for <see cref="Node"/> would otherwise make.</summary>
+    public bool IsAttached => node != null;
+
     /// <summary>False from the moment this component or its node is destroyed.</summary>
     public bool IsAlive { get; private set; } = true;
 

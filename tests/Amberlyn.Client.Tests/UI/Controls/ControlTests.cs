@@ -185,6 +185,40 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void AHiddenTabThatJoinsWhileOnSwitchesTheOthersOffWhenItIsShown()
+    {
+        var (a, b, heard) = (Tab(), Tab(), new List<int>());
+        var group = Tabs(a, b);
+        group.onMemberChanged += heard.Add;
+        Host.Show(group);
+        b.SetActive(false);
+        b.group = null;
+        b.isOn = true;
+        b.group = group;
+
+        b.SetActive(true);
+
+        Assert.Equal((false, true), (a.isOn, b.isOn));
+        Assert.Equal([1], heard);
+    }
+
+    [Fact]
+    public void AnUnstartedTabOnANodeFollowsItsNewButtonAtTheEndOfTheFrameAndALayoutsTabMakesNoNode()
+    {
+        var (button, tab, laidOut, shown) = (Tab(), new UITab(), new UITab(), 0);
+        button.isOn = true;
+        tab.onActivated += () => shown++;
+        Host.Show(Art("tab_off").Hidden().With(tab));
+
+        tab.openTabButton = button;
+        laidOut.openTabButton = button;
+        Assert.False(tab.Node.Active);
+        Host.Step();
+
+        Assert.Equal((true, 1, false), (tab.Node.Active, shown, laidOut.IsAttached));
+    }
+
+    [Fact]
     public void TabPositionsFollowTheSiblingOrderOfNowAndALockedTabTakesNoPress()
     {
         var (a, b, c, locked) = (Tab(), Tab(), Tab(), LockableTab());

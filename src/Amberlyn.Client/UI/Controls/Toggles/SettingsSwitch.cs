@@ -36,10 +36,13 @@ public sealed class SettingsSwitch : Component
         var (fromMin, fromMax) = (handleParentTransform.AnchorMin, handleParentTransform.AnchorMax);
         RestartRoutine(ref slideRoutine, Timed.Over(animate ? slideTime : 0, Show));
 
+        // The last step lands on the end anchors themselves, which the easing's arithmetic may miss by a hair.
         void Show(float t)
         {
-            handleParentTransform.AnchorMin = Interpolator.Interpolate(fromMin, toMin, t, interpolationMode);
-            handleParentTransform.AnchorMax = Interpolator.Interpolate(fromMax, toMax, t, interpolationMode);
+            handleParentTransform.AnchorMin =
+                t >= 1 ? toMin : Interpolator.Interpolate(fromMin, toMin, t, interpolationMode);
+            handleParentTransform.AnchorMax =
+                t >= 1 ? toMax : Interpolator.Interpolate(fromMax, toMax, t, interpolationMode);
         }
     }
 

@@ -23,6 +23,8 @@ public class ToggleButton : Component
 
     bool m_IsOn;
     ToggleButtonGroup? m_Group;
+    bool m_Created;
+    bool m_NotifyGroupOnEnable;
     Label? m_SelectedButtonLabel;
     Label? m_DeselectedButtonLabel;
 
@@ -74,7 +76,8 @@ public class ToggleButton : Component
     /// <summary>
     /// The toggle counts as a member only while it is shown. A toggle that is on and joins a new group while shown
     /// switches that group's others off. A hidden one is no member, so the group would report it as position -1, "all
-    /// off", and its rules would switch a lone other member straight back on: it joins quietly instead.
+    /// off", and its rules would switch a lone other member straight back on: it tells the group once it is shown
+    /// again. A toggle that has never been shown takes its group as a layout's value, quietly.
     /// </summary>
     public void SetToggleGroup(ToggleButtonGroup? newGroup, bool setMemberValue)
     {
@@ -82,10 +85,15 @@ public class ToggleButton : Component
         previous?.UnregisterToggle(this);
         if (setMemberValue)
             m_Group = newGroup;
+        var joinsOn = newGroup is not null && newGroup != previous && m_IsOn;
         if (!IsRunning)
+        {
+            if (setMemberValue && newGroup != previous)
+                m_NotifyGroupOnEnable = joinsOn && m_Created;
             return;
+        }
         newGroup?.RegisterToggle(this);
-        if (newGroup != previous && m_IsOn)
+        if (joinsOn)
             newGroup?.NotifyToggleOn(this);
     }
 
@@ -102,6 +110,7 @@ public class ToggleButton : Component
 
     protected override void OnCreate()
     {
+        m_Created = true;
         foreach (var button in Buttons)
             button.Clicked += () => Set(!m_IsOn);
     }
@@ -109,6 +118,10 @@ public class ToggleButton : Component
     protected override void OnEnable()
     {
         m_Group?.RegisterToggle(this);
+        var notify = m_NotifyGroupOnEnable && m_IsOn;
+        m_NotifyGroupOnEnable = false;
+        if (notify)
+            m_Group?.NotifyToggleOn(this);
         Set(m_IsOn);
     }
 

@@ -85,7 +85,12 @@ public sealed class ToggleButtonGroup : Component
         m_Toggles.AddRange(sorted);
     }
 
-    static void Hide(List<ToggleButton> some) => some.ForEach(toggle => toggle.SetActive(false));
+    /// <summary>From the last position to the first, as each hidden toggle leaves the list.</summary>
+    static void Hide(List<ToggleButton> some)
+    {
+        foreach (var toggle in Enumerable.Reverse(some))
+            toggle.SetActive(false);
+    }
 
     void SwitchOffAllBut(ToggleButton? kept, bool sendEvents) =>
         m_Toggles.FindAll(toggle => toggle != kept).ForEach(toggle => toggle.Set(false, sendEvents));

@@ -14,8 +14,8 @@ public class UITab : Component
     public bool shouldBeActive { get; set; }
 
     /// <summary>
-    /// Before the start step (a layout's value, set before the tab has a node) the start step applies the button's
-    /// state itself.
+    /// A layout's value, set before the tab has a node, is left to the start step, which applies the button's state
+    /// itself; a tab on a node follows the new button at the end of the frame, started or not.
     /// </summary>
     public ToggleButton? openTabButton
     {
@@ -24,7 +24,7 @@ public class UITab : Component
         {
             m_openTabButton = value;
             shouldBeActive = value?.isOn ?? shouldBeActive;
-            if (initialized)
+            if (IsAttached)
                 UpdateAtEndOfFrame().Forget();
         }
     }
