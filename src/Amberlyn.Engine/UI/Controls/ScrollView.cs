@@ -86,10 +86,20 @@ public partial class ScrollView : Component
         }
     }
 
+    const float RoundingError = 0.01f;
+
     Vector2 ContentSize => Content.Size * Content.LocalScale.XY();
     Vector2 Axes => new(Horizontal ? 1 : 0, Vertical ? 1 : 0);
 
     public void StopMovement() => Velocity = wheelTravel = Vector2.Zero;
+
+    /// <summary>
+    /// Whether the content sits at its start on an axis (its left edge, or its top). Unlike the normalized position, which falls back to the pivot
+    /// when nothing is left to scroll, this reads where the content really is.
+    /// </summary>
+    public bool IsAtStart(Axis axis) =>
+        MathF.Abs((Content.AnchoredPosition - StartPosition).On(axis) + (axis == Axis.Vertical ? Range.Y : 0))
+        < RoundingError;
 
     /// <summary>Jumps just far enough to show a node of the content.</summary>
     public void Reveal(Node node)
@@ -157,7 +167,6 @@ public partial class ScrollView : Component
     /// <summary>The shift that would bring a position back into range.</summary>
     Vector2 Excess(Vector2 position)
     {
-        const float RoundingError = 0.01f;
         var start = StartPosition;
         var excess = (Vector2.Clamp(position, start - Range, start) - position) * Axes;
         return Movement == ScrollMovement.Unrestricted || excess.Length() < RoundingError ? Vector2.Zero : excess;

@@ -76,7 +76,6 @@ public sealed class ScrollAdjusterTests : WidgetTest
         var view = Scroll(Column(item)).Sized(1000, 400);
         var enabler = view.Node.Add(new ScrollViewEnabler { scrollRect = view });
         Host.Show(Box(view).Sized(1000, 400));
-        view.Vertical = false;
         Host.Step(2);
         Assert.False(view.Vertical);
         Assert.True(enabler.scrollVertical);
@@ -87,6 +86,26 @@ public sealed class ScrollAdjusterTests : WidgetTest
         view.Sized(1000, 399);
         Host.Step();
         Assert.True(view.Vertical);
+    }
+
+    [Fact]
+    public void AListScrolledToItsEndComesBackToItsStartOnceItFitsItsView()
+    {
+        var view = Scroll(Column(Box().Sized(1000, 800))).At(Align.Top).Sized(1000, 400);
+        var enabler = view.Node.Add(new ScrollViewEnabler { scrollRect = view });
+        Host.Show(Box(view).Sized(1000, 1000));
+        Host.Step(2);
+        view.VerticalNormalizedPosition = 0;
+        Assert.False(view.IsAtStart(Axis.Vertical));
+
+        view.Sized(1000, 900);
+        Host.Step();
+
+        Assert.False(view.Vertical);
+        Assert.Equal(view.Viewport.WorldRect.Max.Y, view.Content.WorldRect.Max.Y, 0.5f);
+        view.Velocity = new(0, 300);
+        enabler.Refresh();
+        Assert.Equal(new(0, 300), view.Velocity);
     }
 
     /// <summary>Content plus margins, held between the minimum and the parent's size; the minimum wins over a smaller parent.</summary>

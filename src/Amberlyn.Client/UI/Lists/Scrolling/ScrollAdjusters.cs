@@ -106,9 +106,9 @@ public sealed class ScrollViewEnabler : Component
         (scrollRect.Horizontal, scrollRect.Vertical) = (scrollHorizontal && range.X > 0, scrollVertical && range.Y > 0);
         // A list that shrank while scrolled could otherwise never come back; one already at its start is left alone,
         // since moving it would also stop a fling on the other axis.
-        if (scrollHorizontal && !scrollRect.Horizontal && scrollRect.HorizontalNormalizedPosition != 0)
+        if (scrollHorizontal && !scrollRect.Horizontal && !scrollRect.IsAtStart(Axis.Horizontal))
             scrollRect.HorizontalNormalizedPosition = 0;
-        if (scrollVertical && !scrollRect.Vertical && scrollRect.VerticalNormalizedPosition != 1)
+        if (scrollVertical && !scrollRect.Vertical && !scrollRect.IsAtStart(Axis.Vertical))
             scrollRect.VerticalNormalizedPosition = 1;
     }
 
