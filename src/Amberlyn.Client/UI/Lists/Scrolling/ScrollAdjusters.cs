@@ -102,6 +102,7 @@ public sealed class ScrollViewEnabler : Component
         // A content outside any viewport has no range to measure.
         if (scrollRect.Content.Parent is null)
             return;
+        // The view's own range counts the content's scale, so an axis is on exactly while the view can move along it.
         var range = scrollRect.Range;
         (scrollRect.Horizontal, scrollRect.Vertical) = (scrollHorizontal && range.X > 0, scrollVertical && range.Y > 0);
         // A list that shrank while scrolled could otherwise never come back; one already at its start is left alone,
