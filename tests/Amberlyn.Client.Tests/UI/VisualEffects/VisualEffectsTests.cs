@@ -220,4 +220,26 @@ public class VisualEffectsTests
         Assert.True(Mathfx.Approx(animated.shownMesh!.Vertices[2], new(100, 300, 0), 0.1f));
         Assert.True(Mathfx.Approx(animated.shownMesh.Vertices[0], new(-100, -100, 0), 0.1f));
     }
+
+    [Fact]
+    public void AMeshTakesItsRenderersTextureOnlyFromARendererThatIsThere()
+    {
+        var (own, painted) = (new Texture(1, 1), new Texture(1, 1));
+        var gone = new SkinnedCanvasMesh { texture = painted };
+        gone.Node.Destroy();
+        var taken = new[]
+        {
+            new SkinnedCanvasMesh { texture = painted },
+            new SkinnedCanvasMesh(),
+            gone,
+            null,
+        }.Select(renderer =>
+        {
+            var mesh = new UIMeshAnimated { meshRenderer = renderer, overrideTexture = own };
+            mesh.UseTargetRendererTexture();
+            return mesh.overrideTexture;
+        });
+
+        Assert.Equal([painted, null, own, own], taken);
+    }
 }

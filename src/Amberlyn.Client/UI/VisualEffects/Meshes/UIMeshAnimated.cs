@@ -27,7 +27,12 @@ public sealed class UIMeshAnimated : UIMeshAbstract
         ShowSkinnedMesh();
     }
 
-    public void UseTargetRendererTexture() => overrideTexture = meshRenderer?.texture ?? overrideTexture;
+    /// <summary>Takes the renderer's texture, none included; without a renderer the override stays.</summary>
+    public void UseTargetRendererTexture()
+    {
+        if (meshRenderer.Exists())
+            overrideTexture = meshRenderer.texture;
+    }
 
     public void ShowSkinnedMesh()
     {
