@@ -211,6 +211,27 @@ public sealed class LevelFlowJourneys
         Assert.Equal(0, game.Lives);
     }
 
+    /// <summary>Past the last level the play button asks for a newer game, unless this one is already the newest.</summary>
+    [Theory]
+    [InlineData(0, "", "PlayLevelPopup")]
+    [InlineData(1, "", "NewVersionPopup")]
+    [InlineData(1, null, "LevelsComingSoonPopup")]
+    public void The_play_button_past_the_last_level_asks_for_a_newer_game_or_says_more_are_coming(
+        int past,
+        string? prompted,
+        string shown
+    )
+    {
+        using var game = TestGame.Start(14);
+        game.SettleInHub();
+        game.Context.coreInfo.gameLevel = game.Config.gameLevelTemplates.Count + past;
+        game.Config.root!.minAppVersionForPrompt = prompted ?? game.Context.buildConfig.clientVersion;
+
+        LevelService.ShowRelevantPlayLevelPopup(game.Context, game.Config);
+
+        Assert.Equal(shown, game.WaitFor<UIPopup>().GetType().Name);
+    }
+
     /// <summary>Before the cases open, the login leads into the latest level only on a life of the player's own.</summary>
     [Theory]
     [InlineData(1, false, true)]
