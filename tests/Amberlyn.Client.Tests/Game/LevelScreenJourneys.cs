@@ -20,29 +20,21 @@ public sealed class LevelScreenJourneys
         Assert.All(tray.traySlots, each => Assert.Equal(slot, each.Node.Size));
     }
 
-    /// <summary>
-    /// On a hard level every unlocked boost wears its colour, also the undo and the extra space, which have nothing to
-    /// work on while the tray is empty; one the player has not reached keeps its own.
-    /// </summary>
     [Fact]
-    public void Every_unlocked_boost_wears_the_levels_difficulty_even_before_it_can_be_used()
+    public void Only_the_boosts_the_player_can_use_wear_the_levels_difficulty()
     {
+        // A hard level: the undo has nothing to undo at the start, so it is locked; the shuffle is not.
         using var game = TestGame.Start(level: 10);
-        game.Config.boostTemplates[nameof(BoostType.BoostExtraSpace)].unlockGameLevel = 11;
         game.StartLevel();
         var level = game.Config.gameLevelTemplates.Values.Single(template => template.level == 10);
         var hard = game.Context.uiService.GetColourForLevelDifficulty(level);
         var buttons = game.LevelScreen.inGameBoosts.Buttons;
-        BoostButton Button(BoostType type) => buttons.Single(button => button.template.boostType == type);
-        var (undo, shuffle, extraSpace) = (
-            Button(BoostType.BoostUndo),
-            Button(BoostType.BoostShuffle),
-            Button(BoostType.BoostExtraSpace)
-        );
+        var undo = buttons.Single(button => button.template.boostType == BoostType.BoostUndo);
+        var shuffle = buttons.Single(button => button.template.boostType == BoostType.BoostShuffle);
 
-        Assert.Equal((true, false, false), (undo.IsLocked(), shuffle.IsLocked(), extraSpace.IsUnlocked()));
-        Assert.Equal((hard, hard), (undo.backgroundImage.Color, shuffle.backgroundImage.Color));
-        Assert.NotEqual(hard, extraSpace.backgroundImage.Color);
+        Assert.True(undo.IsLocked() && !shuffle.IsLocked());
+        Assert.Equal(hard, shuffle.backgroundImage.Color);
+        Assert.NotEqual(hard, undo.backgroundImage.Color);
     }
 
     [Fact]

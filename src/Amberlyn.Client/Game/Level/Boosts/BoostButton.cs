@@ -64,11 +64,7 @@ public sealed class BoostButton : Component
     /// <summary>Replaces what a press that uses the boost raises; the checks before it stay the button's own.</summary>
     public void SetListener(Action listener) => OnClicked = listener;
 
-    /// <summary>True while the boost cannot be used now, as well as before the player reaches it.</summary>
-    public bool IsLocked() => !boostDisplay.CanBoostBeUsed() || !IsUnlocked();
-
-    /// <summary>Whether the player has reached the boost's level, whether or not it has something to work on now.</summary>
-    public bool IsUnlocked() => boostDisplay.IsBoostUnlocked();
+    public bool IsLocked() => !boostDisplay.CanBoostBeUsed() || !boostDisplay.IsBoostUnlocked();
 
     public long GetTotalBoostCurrencyAmount() => boostDisplay.amountHeld;
 

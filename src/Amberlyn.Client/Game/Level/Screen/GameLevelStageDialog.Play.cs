@@ -141,13 +141,10 @@ public sealed partial class GameLevelStageDialog
         currentLevel.freeBoostIds.ForEach(inGameBoosts.SetFreeBoost);
     }
 
-    /// <summary>
-    /// Every unlocked boost wears the level's difficulty, also one with nothing to work on yet: it is dimmed only until
-    /// it can be used, and then shows the colour beneath. One the player has not reached yet keeps its own look.
-    /// </summary>
+    /// <summary>A boost the player can use wears the level's difficulty; a locked one keeps its own look.</summary>
     void ColourBoostsForDifficulty()
     {
-        foreach (var button in inGameBoosts.Buttons.Where(button => !button.template.preLevel && button.IsUnlocked()))
+        foreach (var button in inGameBoosts.Buttons.Where(button => !button.template.preLevel && !button.IsLocked()))
             globalContext.uiService.SetColourForLevelDifficulty(button.backgroundImage, currentLevel);
     }
 
