@@ -62,6 +62,8 @@ public sealed partial class MoreLivesPopup : UIPopup
         buyLivesButton.Interactable = cost != null;
         if (cost != null)
             buyLivesDisplay.ShowCurrency(cost);
+        // With every free life already held no countdown runs: one that ended at once would close the popup as it
+        // opens, before a refill could be bought.
         nextLifeText.Key = HasAllFreeLives ? "MoreLives_Full" : UILabelConstants.MoreLives_TimeUntil;
         freeLivesTimer.SetActive(!HasAllFreeLives);
         freeLivesTimer.Refresh(globalContext.playerService.GetNextFreeEnergyTime());
@@ -98,6 +100,7 @@ public sealed partial class MoreLivesPopup : UIPopup
         if (!watched)
             return;
 
+        // Counted once the life is earned: a skipped video gains none.
         globalContext.analyticsHelper?.LogHeartGain("Watch Ad", 1);
         var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
         globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, CurrencyType.Energy, 1);
