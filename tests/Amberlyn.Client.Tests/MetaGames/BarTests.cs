@@ -91,6 +91,31 @@ public sealed class BarTests : AppTests
         Assert.Equal(dialog.rewardSpritesClosed[picture], dialog.rewardClosed.Sprite);
     }
 
+    /// <summary>A round that starts at level 0 has no levels before it whose costs the balance would count.</summary>
+    [Fact]
+    public void A_cumulative_bar_at_level_zero_shows_the_whole_balance()
+    {
+        var rewards = Levels(5, 8);
+        rewards[0] = new()
+        {
+            level = 0,
+            cost = [new(Tokens, 10)],
+            rewardkeys = ["Day1"],
+        };
+        app.Give(Tokens, 4);
+        var progress = app.Context.coreInfo.metaGameProgress[collect.id!] = new()
+        {
+            id = collect.id,
+            lastClaimedLevel = -1,
+        };
+        var bar = Build<MetaGameProgressiveProgressBar>(MetaGameProgressiveProgressBar.Address);
+        bar.InitDependencies(app.Context);
+
+        bar.InitWithCurrency(collect, rewards, progress, Tokens, cumulativeCurrency: true);
+
+        Assert.Equal((4, 10), (bar.progressSlider.rawValue, bar.progressSlider.maxValue));
+    }
+
     [Fact]
     public void An_event_bar_with_every_stage_claimed_reads_completed()
     {

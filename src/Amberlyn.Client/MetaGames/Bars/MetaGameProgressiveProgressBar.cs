@@ -47,7 +47,7 @@ public sealed partial class MetaGameProgressiveProgressBar : Component
             var value = PlayerCurrencyService.GetTotalAvailableCurrencyAmount(globalContext.coreInfo, currencyId);
             if (cumulativeCurrency)
                 value -= Enumerable
-                    .Range(1, level - 1)
+                    .Range(1, Math.Max(0, level - 1))
                     .Sum(before => MetaGameService.FirstCost(rewards.GetValueOrDefault(before)));
             progressSlider.Init((int)value, (int)MetaGameService.FirstCost(reward));
             var land = MetaGameService.GetRewardLandNumber(progress.id, globalContext.coreInfo, Config);
