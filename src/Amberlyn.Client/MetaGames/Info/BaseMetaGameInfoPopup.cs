@@ -8,7 +8,7 @@ public abstract class BaseMetaGameInfoPopup : UIPopup, IMetaGameInfoUI
 {
     protected GlobalContext globalContext = null!;
 
-    public MetaGameTemplate? metaGameTemplate { get; private set; }
+    public MetaGameTemplate? metaGameTemplate { get; protected set; }
 
     public override float width => GameConfigConstants.PopupWidth;
     public override float height => GameConfigConstants.PopupHeight;
@@ -24,7 +24,7 @@ public abstract class BaseMetaGameInfoPopup : UIPopup, IMetaGameInfoUI
         return shown;
     }
 
-    public virtual void Init(MetaGameTemplate template) => metaGameTemplate = template;
+    public abstract void Init(MetaGameTemplate template);
 
     public abstract bool ShouldShow(MetaGameTemplate template, GlobalContext globalContext);
 }

@@ -22,7 +22,7 @@ public sealed partial class MetaGameInfoPopup : BaseMetaGameInfoPopup
 
     public override void Init(MetaGameTemplate template)
     {
-        base.Init(template);
+        metaGameTemplate = template;
         progressBar.InitDependencies(globalContext);
         progressBar.Init(template, template.GetAssociatedCurrencyID(), template.GetAllRewards());
         globalContext.uiService.SetMetaGameIcon(template, illustration).Forget();

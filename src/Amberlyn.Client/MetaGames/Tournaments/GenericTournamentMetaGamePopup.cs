@@ -54,7 +54,7 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
 
     protected void PreSetup(MetaGameTemplate template, Action? onClosed)
     {
-        base.Init(template);
+        metaGameTemplate = template;
         tournament = template as ITournamentMetaGame;
         if (onClosed != null)
             AddCloseAction(onClosed);
