@@ -68,9 +68,10 @@ public sealed partial class GlobalContext : Component
         return context;
     }
 
-    /// <summary>Stops the waits that services keep running, as the game ends.</summary>
+    /// <summary>Lets the server's service go and stops the waits that services keep running, as the game ends.</summary>
     protected override void OnDestroy()
     {
+        ShutdownGame();
         playerService?.Dispose();
         gameLogicHandler?.Dispose();
         videoMeterService?.Dispose();
