@@ -155,6 +155,21 @@ public class VisualEffectsTests
     }
 
     [Fact]
+    public void A_ui_emitter_draws_with_the_emitters_material_and_a_picture_given_later_keeping_its_own()
+    {
+        using var host = new HeadlessHost();
+        var (glow, own) = (Material.Default.WithFloat("_Glow", 1), Material.Default.WithFloat("_Own", 1));
+        var emitter = new ParticleEmitter { Material = glow };
+        var particles = new UIParticleSystem { Material = own };
+        host.Show(emitter.Node.Sized(100, 100).With(particles));
+        var spark = new Texture(2, 2);
+
+        particles.particleTexture = spark;
+
+        Assert.Equal((glow, own, spark), (particles.MaterialForRendering, particles.Material, particles.mainTexture));
+    }
+
+    [Fact]
     public void An_animated_mesh_draws_with_its_materials_alpha_at_one_unless_told_to_keep_it()
     {
         var faded = Material.Default.WithFloat("_Alpha", 0.25f);

@@ -9,7 +9,7 @@ public sealed class UIMeshAnimated : UIMeshAbstract
     /// <summary>When off, the last pose stays.</summary>
     public bool updateGeometry = true;
 
-    /// <summary>Draws the mesh fully opaque even where its material carries an "_Alpha" of its own.</summary>
+    /// <summary>Renders with "_Alpha" set to 1 where the material carries one of its own.</summary>
     public bool overrideAlphaValue = true;
 
     public override Material MaterialForRendering =>

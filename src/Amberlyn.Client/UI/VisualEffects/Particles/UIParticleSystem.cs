@@ -13,14 +13,21 @@ public sealed class UIParticleSystem : Graphic
     public ParticleEmitter? sourceParticleSystem;
 
     float? rateOverDistanceMultiplier;
-    Sprite? picture;
+    Material? particleSystemMaterial;
     bool isInitialized;
 
     /// <summary>Picks each particle's sheet row from its own seed, so that a particle keeps its row all its life.</summary>
     MersenneTwister rndGenerator = new();
 
-    public Texture? mainTexture => picture?.Texture;
+    public Texture? mainTexture => Picture?.Texture;
     public override bool DrawsOutsideRect => true;
+
+    /// <summary>The particles are drawn with the emitter's material; this graphic's own stays as it was set.</summary>
+    public override Material MaterialForRendering => particleSystemMaterial ?? Material;
+
+    /// <summary>The emitter's own picture, else the texture or the sprite given here, read afresh at every draw.</summary>
+    Sprite? Picture =>
+        sourceParticleSystem?.Sprite ?? (particleTexture is null ? particleSprite : Sprite.Whole(particleTexture));
 
     /// <summary>Returns whether there is an emitter to draw.</summary>
     public bool Initialize()
@@ -28,8 +35,7 @@ public sealed class UIParticleSystem : Graphic
         (isInitialized, rndGenerator) = (false, new MersenneTwister());
         if ((sourceParticleSystem ??= Node.Get<ParticleEmitter>()) is not { } source)
             return false;
-        picture = source.Sprite ?? (particleTexture is null ? particleSprite : Sprite.Whole(particleTexture));
-        Material = source.Material;
+        particleSystemMaterial = source.Material;
         source.Hidden |= hideOriginalParticles;
         rateOverDistanceMultiplier ??= source.RateOverDistance;
         SetEmitterSize();
@@ -61,7 +67,7 @@ public sealed class UIParticleSystem : Graphic
     public override void Draw(DrawList list)
     {
         // Each particle carries its own colour; the graphic's is not laid over it.
-        sourceParticleSystem?.DrawParticles(list, Node, picture, asSquares: true, PickRow);
+        sourceParticleSystem?.DrawParticles(list, Node, Picture, asSquares: true, PickRow);
     }
 
     int PickRow(uint seed, int rows)
