@@ -21,6 +21,12 @@ public class WireLayoutTests
             complete = true,
         },
         ["22 02 08 01"] = new ReqHeaders { pullingFlags = new() { pullPlayerNotification = true } },
+        ["90 06 01 C0 0C 05 9A 06 03 0A 01 47"] = new RootConfig
+        {
+            setTestFlagOnNoneProductionServer = true,
+            abTestLandsToCompleteBeforeShowingInterstitialAds = 5,
+            adsRemoveConditions = { ["G"] = new() { countryCode = "G" } },
+        },
         ["0A 01 74 20 02 38 64"] = new TribeInfoUpdateAudit
         {
             tribeId = "t",
