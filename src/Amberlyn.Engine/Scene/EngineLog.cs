@@ -43,6 +43,19 @@ public static class EngineLog
         }
     }
 
+    /// <summary>Awaits a flow and logs its failure in place of passing it on; a cancellation still ends the caller.</summary>
+    public static async Task GuardAsync(Func<Task> flow)
+    {
+        try
+        {
+            await flow();
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            Error(error);
+        }
+    }
+
     public static void WriteToConsole(LogSeverity severity, string message) =>
         (severity == LogSeverity.Info ? Console.Out : Console.Error).WriteLine(message);
 

@@ -11,7 +11,8 @@ public sealed partial class PlayerHomeCaseEnvironment
     public override async Task DoPostTaskCutsceneTasks(CaseTask task)
     {
         if (Helper.GetUnlockedHomeItemFromCaseTask(task) is { } item)
-            await ShowPlayerHomeItemStyleDialog(item);
+            // A style the server's record or a new configuration cannot show must not hold back the task's aftermath.
+            await EngineLog.GuardAsync(() => ShowPlayerHomeItemStyleDialog(item));
         await base.DoPostTaskCutsceneTasks(task);
     }
 
@@ -24,9 +25,7 @@ public sealed partial class PlayerHomeCaseEnvironment
             PlayerHomeEditSelectionDialog.Address
         );
         var closed = overlay.AwaitClose();
-        var items = playerHomeItemChangers
-            .Where(entry => Helper.IsHomeItemUnlocked(Config.playerHomeItems[entry.Key]))
-            .ToDictionary();
+        var items = playerHomeItemChangers.Where(entry => IsUnlocked(entry.Key)).ToDictionary();
         if (items.Count == 0)
         {
             EngineLog.Error("Cannot show PlayerHomeEditDialog as there are no valid/unlocked homeitems to edit");
@@ -39,6 +38,15 @@ public sealed partial class PlayerHomeCaseEnvironment
         await closed;
     }
 
+    // An item of the scene that the configuration lacks is left out, as one that is not unlocked yet.
+    bool IsUnlocked(string itemId)
+    {
+        if (Config.playerHomeItems.GetValueOrDefault(itemId) is { } item)
+            return Helper.IsHomeItemUnlocked(item);
+        EngineLog.Error($"PlayerHomeItem with the id '{itemId}' does not exist.");
+        return false;
+    }
+
     public Task ShowPlayerHomeItemStyleDialog(string? playerHomeItemId) =>
         ShowPlayerHomeItemStyleDialog(
             Config.playerHomeItems.GetValueOrDefault(playerHomeItemId ?? "")
@@ -49,7 +57,8 @@ public sealed partial class PlayerHomeCaseEnvironment
 
     /// <summary>
     /// Previews each style the player taps, then keeps the confirmed one or goes back. Leaving the shabby default by
-    /// cancelling still gives the item a style, and what is stored is always what is shown.
+    /// cancelling still gives the item a style; the default stays on record until the player chooses another. The
+    /// camera and the hub come back also when a style cannot be shown.
     /// </summary>
     public async Task ShowPlayerHomeItemStyleDialog(PlayerHomeItem item)
     {
@@ -59,6 +68,20 @@ public sealed partial class PlayerHomeCaseEnvironment
         FocusCameraOnChangers(changers);
         if (hubShown)
             hub!.FadeVisibilityTo(0, HubFade).Forget();
+        try
+        {
+            await ChooseStyle(item, changers);
+        }
+        finally
+        {
+            parentView.cameraFollow.Target = null;
+            if (hubShown && hub.Exists())
+                await hub.FadeVisibilityTo(1, HubFade);
+        }
+    }
+
+    async Task ChooseStyle(PlayerHomeItem item, List<PlayerHomeItemBase> changers)
+    {
         var dialog = await rootUI.ShowDialogByDefault<PlayerHomeItemStyleDialog>(PlayerHomeItemStyleDialog.Address);
         var closed = dialog.AwaitClose();
         var stored = Helper.GetPlayerHomeItemVariationIndex(item);
@@ -83,8 +106,6 @@ public sealed partial class PlayerHomeCaseEnvironment
         // after a cancel keeps the default on record.
         if (commit && preview != shown)
             Helper.UpdateItemVariation(item, preview);
-        if (hubShown && hub.Exists())
-            await hub.FadeVisibilityTo(1, HubFade);
     }
 
     /// <summary>Aims the camera at the middle of the items, from far enough to see them whole.</summary>
@@ -100,8 +121,15 @@ public sealed partial class PlayerHomeCaseEnvironment
     async Task EditFromOverlay(PlayerHomeEditSelectionDialog overlay, PlayerHomeItem item)
     {
         overlay.SetVisibility(false);
-        await ShowPlayerHomeItemStyleDialog(item);
-        if (overlay.Exists())
-            overlay.SetVisibility(true);
+        try
+        {
+            await ShowPlayerHomeItemStyleDialog(item);
+        }
+        finally
+        {
+            // Shown again also after a failed style, or the visit could never be closed.
+            if (overlay.Exists())
+                overlay.SetVisibility(true);
+        }
     }
 }

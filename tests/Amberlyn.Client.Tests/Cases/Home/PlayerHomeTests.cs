@@ -146,6 +146,32 @@ public sealed class PlayerHomeTests
         Assert.False(app.Context.rootUI.IsDialogOpen(PlayerHomeEditSelectionDialog.Address));
     }
 
+    /// <summary>A stored style the home cannot show ends the chooser, but the visit goes on and can be closed.</summary>
+    [Fact]
+    public void A_style_the_home_cannot_show_leaves_the_visit_open_to_the_player()
+    {
+        using var app = new TestApp();
+        var home = ShowHome(app);
+        foreach (var item in app.Config.playerHomeItems.Values)
+            (item.associatedCaseId, item.associatedTaskId) = ("tearoom", "tearoom_owner");
+        app.Context.caseService.GetCaseCategoryProgress(CaseTaskCategory.Introduction)
+            .completedTasks.Add("tearoom_owner");
+        app.Context.caseService.playerHomeHelper.SetPlayerHomeItemVariationIndex(app.Config.playerHomeItems[Rug], 9);
+        var visit = home.ShowPlayerHomeEditSelectionDialog(0);
+        var overlay = Open<PlayerHomeEditSelectionDialog>(app, PlayerHomeEditSelectionDialog.Address);
+        app.Step(5);
+        app.Host.Tap(overlay.selectionButtons.Single(button => button.homeItemTemplate?.id == Rug).button);
+
+        app.Host.Tap(Open<PlayerHomeItemStyleDialog>(app, PlayerHomeItemStyleDialog.Address).cancelButton);
+        app.Step(5);
+
+        Assert.Contains(app.TakeErrors(), error => error.Contains("Variation index 9 is out of range"));
+        Assert.True(overlay.Node.GetOrAdd<CanvasGroup>().BlocksRaycasts);
+        Assert.Null(app.Context.caseEnvironmentView.cameraFollow.Target);
+        app.Host.Tap(overlay.closeButton);
+        app.Run(visit);
+    }
+
     static PlayerHomeCaseEnvironment ShowHome(TestApp app)
     {
         app.Run(app.Context.caseEnvironmentView.ShowEnvironment("PlayerHome", hideMapTransition: true));
