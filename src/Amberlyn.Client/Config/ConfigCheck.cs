@@ -287,6 +287,8 @@ public static class ConfigCheck
                 new(template.weaponId, config.caseEvidenceTemplates, "evidence"),
             ],
             CaseTask task => [new(task.evidenceId, config.caseEvidenceTemplates, "evidence")],
+            // The home asks an item's case where it stands in the sequence to know whether the item is unlocked.
+            PlayerHomeItem item => [new(item.associatedCaseId, config.caseTemplates, "case", Required: true)],
             SuspectInfo suspect => suspect.associatedEvidenceIds.Select(id => new Key(
                 id,
                 config.caseEvidenceTemplates,

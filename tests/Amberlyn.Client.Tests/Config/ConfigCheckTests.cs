@@ -29,6 +29,7 @@ public sealed class ConfigCheckTests
             { "a stage naming no control item", "control item 'nowhere'" },
             { "a task of evidence that is not there", "evidence 'no_such_evidence'" },
             { "a suspect's evidence that is not there", "evidence 'no_such_evidence'" },
+            { "a home item of a case that is not there", "case 'no_such_case'" },
             { "no unlock levels", "The root settings lack newPlayerConfig, tribeConfig," },
             { "a race's prize level without a cost", "Tournaments whose prize levels are not numbered from 1" },
             { "a gap in a race's prize levels", "Tournaments whose prize levels are not numbered from 1" },
@@ -228,6 +229,9 @@ public sealed class ConfigCheckTests
                 break;
             case "a task of evidence that is not there":
                 document.caseTemplates.Values.First().chapters.Values.First().tasks[0].evidenceId = "no_such_evidence";
+                break;
+            case "a home item of a case that is not there":
+                document.playerHomeItems.Values.First().associatedCaseId = "no_such_case";
                 break;
             case "a suspect's evidence that is not there":
                 document

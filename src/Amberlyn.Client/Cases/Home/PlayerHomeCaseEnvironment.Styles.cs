@@ -38,13 +38,24 @@ public sealed partial class PlayerHomeCaseEnvironment
         await closed;
     }
 
-    // An item of the scene that the configuration lacks is left out, as one that is not unlocked yet.
+    // An item of the scene that the configuration lacks, or one whose case or task it cannot place, is left out, as
+    // one that is not unlocked yet: the visit stays open to the player either way.
     bool IsUnlocked(string itemId)
     {
-        if (Config.playerHomeItems.GetValueOrDefault(itemId) is { } item)
+        if (Config.playerHomeItems.GetValueOrDefault(itemId) is not { } item)
+        {
+            EngineLog.Error($"PlayerHomeItem with the id '{itemId}' does not exist.");
+            return false;
+        }
+        try
+        {
             return Helper.IsHomeItemUnlocked(item);
-        EngineLog.Error($"PlayerHomeItem with the id '{itemId}' does not exist.");
-        return false;
+        }
+        catch (Exception error) when (error is KeyNotFoundException or InvalidOperationException)
+        {
+            EngineLog.Error(error);
+            return false;
+        }
     }
 
     public Task ShowPlayerHomeItemStyleDialog(string? playerHomeItemId) =>
