@@ -118,7 +118,9 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
         ReportMetaGamesInProgress();
     }
 
-    public void SetUserInteractionEnabled(bool interactable) => interactionCanvasGroup.BlocksRaycasts = interactable;
+    /// <summary>The hub takes taps only while no flow holds it and no queued popup is up.</summary>
+    public void SetUserInteractionEnabled(bool interactable) =>
+        interactionCanvasGroup.BlocksRaycasts = interactable && !globalContext.dialogQueue.showingPopups;
 
     /// <summary>Fades the whole hub. A newer fade stops this one where it is and starts from there.</summary>
     public async Task FadeVisibilityTo(float targetAlpha, float duration)
@@ -206,10 +208,13 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
         m_NavigationBar.RefreshLockStates();
     }
 
-    /// <summary>While a queued popup is up, the hub ignores taps.</summary>
+    /// <summary>
+    /// While a queued popup is up, the hub ignores taps. The queue's word is checked against its state, as an attempt
+    /// made while a popup shows also reports that it showed none, and a turn of the queue ends no flow's hold.
+    /// </summary>
     void OnDialogShown(bool isShowingPopups)
     {
-        interactionCanvasGroup.BlocksRaycasts = !isShowingPopups;
+        SetUserInteractionEnabled(globalContext.hubInput.IsEnabled);
         if (!isShowingPopups)
             CheckEventNewsQueue();
     }

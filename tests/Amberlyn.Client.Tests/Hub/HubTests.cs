@@ -21,6 +21,31 @@ public sealed class HubTests
         Assert.Same(hub.mainPage, hub.GetPage<MainDialogPage>());
     }
 
+    /// <summary>A turn of the popup queue that shows nothing gives the hub no taps while a flow holds it or a popup is up.</summary>
+    [Fact]
+    public void The_hub_takes_taps_only_with_no_hold_and_no_queued_popup_up()
+    {
+        using var game = TestGame.Start(level: 12);
+        var hub = game.SettleInHub().Hub;
+        var queue = game.Context.dialogQueue;
+        bool Taps() => hub.interactionCanvasGroup.BlocksRaycasts;
+
+        var hold = game.Context.hubInput.Hold(this);
+        queue.ShowPopupInPopupQueue();
+        Assert.False(Taps());
+        hold.Dispose();
+        Assert.True(Taps());
+
+        Action? done = null;
+        queue.AddPopupToQueue(close => done = close);
+        queue.ShowPopupInPopupQueue();
+        queue.ShowPopupInPopupQueue();
+        Assert.False(Taps());
+        done!();
+        queue.ShowPopupInPopupQueue();
+        Assert.True(Taps());
+    }
+
     [Fact]
     public void The_indicator_sits_under_the_selected_button_and_slides_to_the_next()
     {
