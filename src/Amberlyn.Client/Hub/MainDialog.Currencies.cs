@@ -206,15 +206,30 @@ public sealed partial class MainDialog
             return;
         }
         var count = Math.Min(currencyAmount.amount + 1, MaxParticlesToDisplay);
-        var flew = await globalContext.particleCurrencyAnimator.AddCurrency(
-            particleSource ?? Node,
-            target,
-            template.currencyType,
-            count,
-            onParticlesReachedTarget
-        );
-        if (!flew)
+        var arrived = false;
+        void Arrive()
+        {
+            if (arrived)
+                return;
+            arrived = true;
             onParticlesReachedTarget?.Invoke();
+        }
+        try
+        {
+            await globalContext.particleCurrencyAnimator.AddCurrency(
+                particleSource ?? Node,
+                target,
+                template.currencyType,
+                count,
+                Arrive
+            );
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            // A cloud that cannot be built (a picture or a sound missing) still lets the counter reach its balance.
+            EngineLog.Error(error);
+        }
+        Arrive();
     }
 
     public void ShowSideButtons(bool show) => sideButtonsAnimator.SetBool(ShowSideButtonsKey, show);

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Amberlyn.Client.Tests.Hub;
 
 public sealed class HubTests
@@ -228,6 +230,17 @@ public sealed class HubTests
         Assert.Equal(1, landed);
         game.Run(hub.AddCurrencyShowParticles(CurrencyType.Premium, 3, () => landed++, null, null, false));
         Assert.Equal(2, landed);
+
+        // A cloud that cannot be built still lands its amount, once.
+        var clouds =
+            (Dictionary<CurrencyType, string>)
+                typeof(ParticleCurrencyAnimator)
+                    .GetField("animationPrefabNames", BindingFlags.NonPublic | BindingFlags.Instance)!
+                    .GetValue(game.Context.particleCurrencyAnimator)!;
+        clouds[CurrencyType.Premium] = "UI/nowhere";
+        game.Run(hub.AddCurrencyShowParticles(CurrencyType.Premium, 3, () => landed++, null, null, false));
+        Assert.Equal(3, landed);
+        Assert.Contains(game.TakeErrors(), error => error.Contains("UI/nowhere"));
     }
 
     /// <summary>
