@@ -176,7 +176,10 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
     {
         caseButton.Interactable = Players.AreCasesUnlocked();
         caseButton.SetLabelText(
-            localisation.GetFormattedTranslation("MainPage_Case", globalContext.coreInfo.caseProgress!.caseNumber + 1)
+            localisation.GetFormattedTranslation(
+                "MainPage_Case",
+                (globalContext.coreInfo.caseProgress?.caseNumber ?? 0) + 1
+            )
         );
         latestLevelTemplate = TileService.GetLatestGameLevelTemplate(globalContext.player, globalContext.config);
         levelButton.Refresh(latestLevelTemplate);
