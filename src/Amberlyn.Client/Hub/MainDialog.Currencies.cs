@@ -205,7 +205,8 @@ public sealed partial class MainDialog
             onParticlesReachedTarget?.Invoke();
             return;
         }
-        var count = Math.Min(currencyAmount.amount + 1, MaxParticlesToDisplay);
+        // One more than the amount, at most the cap; taken in that order, a huge amount cannot wrap around.
+        var count = Math.Min(currencyAmount.amount, MaxParticlesToDisplay - 1) + 1;
         var arrived = false;
         void Arrive()
         {

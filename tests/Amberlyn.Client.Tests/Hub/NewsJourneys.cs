@@ -243,6 +243,30 @@ public sealed class NewsJourneys
         Assert.Null(game.Find<SocialGiftsPopup>());
     }
 
+    /// <summary>A tribe's news that comes without its tribe card is told without a name, never another player's.</summary>
+    [Fact]
+    public void A_tribe_news_without_its_tribe_names_no_player()
+    {
+        using var game = TestGame.Start(
+            level: 12,
+            player: player =>
+                (player.social ??= new()).recentEvents = [
+                    new()
+                    {
+                        eventType = EventType.TribeApplicationAccepted,
+                        playerInfo = new() { playerId = "mock-player-ada", playerName = "Ada" },
+                        time = new DateTimeOffset(2026, 3, 11, 11, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(),
+                    },
+                ]
+        );
+        game.Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button);
+        var row = Assert.Single(game.WaitFor<NewsPopup>().newsElementParent.GetAllInChildren<NewsElement>());
+        game.Advance(0.5);
+
+        Assert.False(row.playerNameText.Node.Active);
+        Assert.True(row.eventMessageTextWithoutName.Node.Active);
+    }
+
     /// <summary>An attack a pet stopped shows the pet; a pet whose picture the game lacks shows the shield instead.</summary>
     [Fact]
     public void An_attack_stopped_by_a_pet_without_a_picture_shows_the_shield()

@@ -57,7 +57,7 @@ public sealed partial class MailboxElement : Component
     public void Init(MailboxMailInfo mail, Action? refreshNotifications, AutoScroller? autoScroller)
     {
         (mailBoxInfo, this.refreshNotifications, this.autoScroller) = (mail, refreshNotifications, autoScroller);
-        mailExpired = globalContext.serverTime.NowMs > mail.expiredTime;
+        mailExpired = globalContext.serverTime.NowMs >= mail.expiredTime;
         claimButton.SetListener(ClaimReward);
         claimButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Claim));
         expandMailButton.SetListener(ToggleExpand);

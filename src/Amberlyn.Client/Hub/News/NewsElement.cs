@@ -151,13 +151,7 @@ public partial class NewsElement : Component
                 .Forget();
             // Only the tribe's own news is told under its name; another event keeps to its player's, which a tribe
             // picture leaves unknown.
-            return
-                news.eventType
-                    is EventType.TribeApplicationAccepted
-                        or EventType.TribeInvitationReceived
-                        or EventType.RemovedFromTribe
-                ? tribe.tribeName
-                : null;
+            return IsTribeNews(news) ? tribe.tribeName : null;
         }
         if (news.playerInfo is not { } player)
         {
@@ -166,8 +160,15 @@ public partial class NewsElement : Component
         }
         var record = globalContext.playerCache.GetPlayerData(player);
         ShowPlayer(record);
-        return globalContext.playerService.GetPlayerName(localisation, record);
+        // A tribe's own news is told under the tribe's name or none, never under another player's.
+        return IsTribeNews(news) ? null : globalContext.playerService.GetPlayerName(localisation, record);
     }
+
+    static bool IsTribeNews(EventInfo news) =>
+        news.eventType
+            is EventType.TribeApplicationAccepted
+                or EventType.TribeInvitationReceived
+                or EventType.RemovedFromTribe;
 
     void ShowPlayer(FacebookPlayerLandInfoTO player)
     {
