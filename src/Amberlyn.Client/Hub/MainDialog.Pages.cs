@@ -73,6 +73,8 @@ public sealed partial class MainDialog
         BecomeCurrent(newPageType);
     }
 
+    Action? slideCompletions;
+
     /// <summary>Slides to a page. False when it is the current page already or the current page refuses to go.</summary>
     public bool SetPage(MainDialogPageType newPageType, Action? onChangeComplete = null)
     {
@@ -95,13 +97,17 @@ public sealed partial class MainDialog
             m_MetaGameManager.SetPage(newPageType);
             UpdateTopBarUIVisibility(page);
             m_NavigationBar.SetPageWithoutCallbacks(newPageType);
+            // A slide cut short by the next one never ends, so its caller hears when the one that replaced it does.
+            slideCompletions += onChangeComplete;
             pageScrollHandler.ScrollToPanel(
                 page.Node.SiblingIndex,
                 () =>
                 {
                     foreach (var other in pages.Values.Where(other => other != page))
                         other.SetPageVisibility(false);
-                    onChangeComplete?.Invoke();
+                    var done = slideCompletions;
+                    slideCompletions = null;
+                    done?.Invoke();
                 }
             );
             OnPageChanged?.Invoke(newPageType);

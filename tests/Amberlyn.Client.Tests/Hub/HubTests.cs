@@ -23,6 +23,23 @@ public sealed class HubTests
         Assert.Same(hub.mainPage, hub.GetPage<MainDialogPage>());
     }
 
+    [Fact]
+    public void A_slide_cut_short_by_another_still_completes_once_when_the_last_one_ends()
+    {
+        using var game = TestGame.Start(level: 12);
+        var hub = game.WaitForHub().Hub;
+        var (first, second) = (0, 0);
+
+        hub.SetPage(MainDialogPageType.Tribe, () => first++);
+        game.Advance(0.1);
+        hub.SetPage(MainDialogPageType.Leaderboard, () => second++);
+        game.WaitUntil(() => second == 1, "the second slide to end");
+        game.Advance(1);
+
+        Assert.Equal((1, 1), (first, second));
+        Assert.Equal(0, hub.mainPage.Opacity);
+    }
+
     /// <summary>A turn of the popup queue that shows nothing gives the hub no taps while a flow holds it or a popup is up.</summary>
     [Fact]
     public void The_hub_takes_taps_only_with_no_hold_and_no_queued_popup_up()

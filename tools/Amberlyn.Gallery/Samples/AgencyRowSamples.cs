@@ -34,7 +34,7 @@ static class AgencyRowSamples
     {
         var member = AgencyAt(context).tribeMembers.Values.OrderByDescending(m => m.xpToday).ElementAt(place);
         row.InitDependencies(context);
-        row.Init(member, false, place + 1, TribeMemberSorting.Day, null, "");
+        row.Init(member, false, place + 1, TribeMemberSorting.Day, null);
     }
 
     /// <summary>Detectives from outside who applied in the last hours, the latest first.</summary>

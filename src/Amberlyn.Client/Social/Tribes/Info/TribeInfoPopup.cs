@@ -355,8 +355,7 @@ public sealed partial class TribeInfoPopup : UIPopup
             member.playerId == tribeTO.leaderPlayerInfo?.playerId,
             numAddedListElements,
             memberSortingMethod,
-            UpdateTribeMembership,
-            PopupId
+            UpdateTribeMembership
         );
     }
 }

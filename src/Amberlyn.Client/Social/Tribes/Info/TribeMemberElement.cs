@@ -31,8 +31,7 @@ public sealed partial class TribeMemberElement : Component
         bool isLeader,
         int position,
         TribeMemberSorting memberSorting,
-        Action? onTribeMembershipChanged,
-        string parentPopupId
+        Action? onTribeMembershipChanged
     )
     {
         this.member = member;
@@ -49,7 +48,7 @@ public sealed partial class TribeMemberElement : Component
         viewProfileButton.SetFlowListener(() =>
             TribeUserContributionPopup.OpenAsChild(
                 globalContext,
-                parentPopupId,
+                TribeInfoPopup.PopupId,
                 position,
                 member,
                 isLeader,
