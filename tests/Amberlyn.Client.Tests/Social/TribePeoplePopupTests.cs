@@ -52,8 +52,8 @@ public sealed class TribePeoplePopupTests : AppTests
     }
 
     /// <summary>
-    /// A friend in the game is listed with a button to recruit them, which no limit on new friends holds back; one from
-    /// the social network is listed without.
+    /// A friend in the game is listed with the friends lists' button, which follows their rules (off at the friend limit);
+    /// one from the social network is listed without.
     /// </summary>
     [Fact]
     public void A_friend_is_listed_as_in_the_friends_lists_and_one_from_the_social_network_cannot_be_invited()
@@ -85,12 +85,27 @@ public sealed class TribePeoplePopupTests : AppTests
 
         Assert.IsAssignableFrom<FriendListView>(inGame);
         Assert.False(app.Context.friendsService.CanAddFriends());
-        Assert.Equal(("Recruit", true), (inGame.inviteButton!.buttonLabel!.Text, inGame.buttonInteractable));
+        var add = app.Context.localisation.GetTranslation(UILabelConstants.FriendsDialog_FriendListView_Add);
+        Assert.Equal((add, false), (inGame.inviteButton!.buttonLabel!.Text, inGame.buttonInteractable));
         Assert.True(inGame.lastSeenTimeText!.Node.Active);
         Assert.NotNull(inGame.starCount);
         Assert.False(social.inviteButton!.Node.Active);
 
-        inGame.OnButtonClick();
+        inGame.inviteButton.Click();
+        Assert.Empty(server.Audits);
+
+        app.Context.rootConfig.friendsConfig!.maxInGameFriends = 3;
+        inGame = Layouts.Build<TribeFriendView>(TribeFriendView.Address);
+        popup.AddTribeFriendView(
+            inGame,
+            new PlayerTO
+            {
+                playerId = "inGame",
+                coreInfo = new() { playerName = "Quill" },
+            }
+        );
+        Assert.True(inGame.buttonInteractable);
+        inGame.inviteButton!.Click();
         var recruit = Assert.IsType<TribeRecruitMemberAuditChange>(Assert.Single(server.Audits));
         Assert.Equal(
             ("agency", "inGame"),

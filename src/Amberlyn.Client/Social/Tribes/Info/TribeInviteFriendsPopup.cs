@@ -75,20 +75,6 @@ public sealed partial class TribeFriendView : FriendListView
     public new const string Address = "UI/Tribe/TribeFriendView";
     public const float RowHeight = PeopleLists.RowHeight;
 
-    /// <summary>
-    /// The button says that it recruits, and it may be pressed for any friend who has it: the limits on asking for new
-    /// friends have nothing to do with inviting a friend one has.
-    /// </summary>
-    protected override void PostInit(bool showAddButton)
-    {
-        base.PostInit(showAddButton);
-        if (!showAddButton || inviteButton is null)
-            return;
-        inviteButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Tribe_Recruit));
-        inviteButton.SetListener(OnButtonClick);
-        inviteButton.Interactable = true;
-    }
-
     /// <summary>Invites once; the button stays down while the popup is open. No friend request is recorded.</summary>
     public override void OnButtonClick()
     {
