@@ -53,10 +53,35 @@ public sealed class TribeTreeTests : AppTests
             tree.rewardElements[1].requiredPointsText.Node.WorldRect
         );
         Assert.Equal((true, "0"), (tree.ourPointsText.Node.ActiveInTree, tree.ourPointsText.Text));
+        // The requirements are written in plain digits, the top one too.
+        Assert.Equal("1400", tree.rewardElements[5].requiredPointsText.Text);
         Assert.DoesNotContain(tree.rewardElements.Values, row => row.ourPointsMarker.Active);
         Assert.True(foot.YMin >= needed.YMax || foot.YMax <= needed.YMin, $"{foot} overlaps {needed}");
         var view = tree.autoScroller.scrollRect.Viewport.WorldRect;
         Assert.InRange(foot.Center.Y, view.YMin, view.YMax);
+    }
+
+    /// <summary>A record that lacks the player among the members counts them as joined now: a level reached before is missed.</summary>
+    [Fact]
+    public void A_member_missing_from_the_record_cannot_claim_a_level_reached_before_now()
+    {
+        JoinTribe(60);
+        var tribe = Context.player.tribeInfos["owls"];
+        tribe.tribeMembers.Clear();
+        tribe.tribeWishTreeTO!.regularRewardInfos[1] = new()
+        {
+            level = 1,
+            reachedTime = Context.serverTime.NowMs - 1000,
+        };
+        var tree = TribeTree.Build(Tab().Do(toggle => toggle.isOn = true));
+        app.Host.Show(Box(tree).Sized(1000, 800));
+        tree.InitDependencies(Context);
+
+        tree.Init();
+        app.Step();
+
+        Assert.Equal(TreeRewardState.Locked, tree.rewardElements[1].currentRegularRewardState);
+        Assert.False(tree.claimRewardsButton.Interactable);
     }
 
     void JoinTribe(long points)

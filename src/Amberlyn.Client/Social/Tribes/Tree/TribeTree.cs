@@ -73,8 +73,10 @@ public sealed partial class TribeTree : Component
         (isInitialised, tribeId) = (true, current);
         tribeTO = globalContext.player.FindTribe(tribeId) ?? new();
         var caseNumber = globalContext.coreInfo.caseProgress?.caseNumber ?? 0;
-        var joinTime = tribeTO.tribeMembers.GetValueOrDefault(globalContext.player.playerId ?? "")?.joinTime ?? 0;
         var now = globalContext.serverTime.NowMs;
+        // A record that lacks the player among its members counts them as joined now, so that it opens no level the
+        // tribe reached before.
+        var joinTime = tribeTO.tribeMembers.GetValueOrDefault(globalContext.player.playerId ?? "")?.joinTime ?? now;
         var tree = tribeTO.tribeWishTreeTO ??= new() { startTime = now };
         var length = DateUtils.DaysToMillis(wishtreeConfig.lengthInDays);
         if (tree.startTime + length < now)
@@ -256,7 +258,7 @@ public sealed partial class TribeTree : Component
         if (row is null)
         {
             ourPointsMarker.Active = true;
-            ourPointsText.Text = globalContext.localisation.FormatNumber(points);
+            ourPointsText.Text = points.ToString(globalContext.localisation.cultureInfo);
             return;
         }
         row.ShowPlayerTribePoints(points);

@@ -45,7 +45,7 @@ public sealed partial class TribeTreeRewardElement : Component
         altBranchOverrider?.useOverrideSprite = useAltBg;
         requiredPointsText.Text = miss
             ? globalContext.localisation.GetTranslation(UILabelConstants.Tribe_WishTree_Miss)
-            : globalContext.localisation.FormatNumber(requiredPoints);
+            : requiredPoints.ToString(globalContext.localisation.cultureInfo);
         lockedGraphicChanger.locked =
             regularRewardState == TreeRewardState.Locked && additionalRewardState == TreeRewardState.Locked;
         (currentRegularRewardState, currentAdditionalRewardState) = (regularRewardState, additionalRewardState);
@@ -58,7 +58,7 @@ public sealed partial class TribeTreeRewardElement : Component
     public void ShowPlayerTribePoints(long points)
     {
         ourPointsMarker.Active = true;
-        ourPointsText.Text = globalContext.localisation.FormatNumber(points);
+        ourPointsText.Text = points.ToString(globalContext.localisation.cultureInfo);
     }
 
     public void ShowRequiredLandText(int requiredLandNumber) =>
