@@ -331,6 +331,21 @@ public sealed class CaseStoryTests : IDisposable
         Assert.Contains(App.TakeErrors(), error => error.Contains("'Intro'") && error.Contains("read as Introduction"));
     }
 
+    /// <summary>An opening dialogue that fails at start-up still lets the waiting popups in.</summary>
+    [Fact]
+    public void A_failing_opening_dialogue_still_lets_the_popups_in()
+    {
+        var opening = game.Case.chapters.Values.Single(chapter => chapter.order == 0);
+        opening.chapterBeginDialogId = "no_such_dialogue";
+        App.Context.coreInfo.gameLevel = 1000;
+        App.Context.dialogQueue.queueEnabled = false;
+
+        game.Drive(Cutscenes.PlayStartupPendingCutscenes());
+
+        Assert.True(App.Context.dialogQueue.queueEnabled);
+        Assert.Contains(App.TakeErrors(), error => error.Contains("no_such_dialogue"));
+    }
+
     [Fact]
     public void A_dialogue_without_a_current_case_fails_and_leaves_no_dialog_behind()
     {

@@ -103,19 +103,29 @@ public sealed partial class CaseCutsceneService
     /// </summary>
     public async Task PlayStartupPendingCutscenes()
     {
-        if (globalContext.playerService.AreCasesUnlocked() && Cases.IsCurrentCaseKnown)
+        try
         {
-            var chapter = Cases.GetCurrentCaseChapter();
-            if (!string.IsNullOrEmpty(chapter.chapterBeginDialogId))
-                await globalContext.caseDialogService.TryShowCaseDialog(
-                    chapter.chapterBeginDialogId,
-                    CaseService.ToCategoryEnum(chapter.category)
-                );
-            var template = Cases.CurrentCaseTemplate;
-            if (FindPendingCutscene(template) is { } pending && Scenes.CurrentEnvironment is { } environment)
-                await PlayCutscene(pending, environment, template, instantFade: true, autoPlayPostPlayCutscene: true);
+            if (globalContext.playerService.AreCasesUnlocked() && Cases.IsCurrentCaseKnown)
+                await PlayStartupStory();
         }
-        globalContext.dialogQueue.queueEnabled = true;
+        finally
+        {
+            // A story that fails at start-up must not keep the popups out for the rest of the run.
+            globalContext.dialogQueue.queueEnabled = true;
+        }
+    }
+
+    async Task PlayStartupStory()
+    {
+        var chapter = Cases.GetCurrentCaseChapter();
+        if (!string.IsNullOrEmpty(chapter.chapterBeginDialogId))
+            await globalContext.caseDialogService.TryShowCaseDialog(
+                chapter.chapterBeginDialogId,
+                CaseService.ToCategoryEnum(chapter.category)
+            );
+        var template = Cases.CurrentCaseTemplate;
+        if (FindPendingCutscene(template) is { } pending && Scenes.CurrentEnvironment is { } environment)
+            await PlayCutscene(pending, environment, template, instantFade: true, autoPlayPostPlayCutscene: true);
     }
 
     /// <summary>
