@@ -90,6 +90,23 @@ public sealed class NewsJourneys
         Assert.False(letter.contentPanel.Active);
     }
 
+    /// <summary>A reload under the open mailbox: the claim marks the mail of the record the game holds now.</summary>
+    [Fact]
+    public void A_claim_after_a_reload_marks_the_mail_the_record_holds_now()
+    {
+        using var game = TestGame.Start(level: 12, player: player => WithMail(player));
+        game.Tap(game.Hub.GetDialogOpenerByType<MailOpener>()!.button).WaitFor("A letter");
+        var parcel = Row(game, "A parcel");
+        var mails = game.Player.social!.mailboxMails;
+        var reloaded = Mail("parcel", "A parcel", mails["parcel"].receivedTime, mails["parcel"].expiredTime);
+        reloaded.rewardKeys = ["WishTreeCoins"];
+        mails["parcel"] = reloaded;
+
+        parcel.ClaimReward();
+
+        Assert.Equal((false, false), (reloaded.unclaimed, parcel.claimButton.Interactable));
+    }
+
     [Fact]
     public void An_expired_mail_cannot_be_claimed_nor_marked_read()
     {

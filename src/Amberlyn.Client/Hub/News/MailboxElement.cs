@@ -114,7 +114,7 @@ public sealed partial class MailboxElement : Component
     {
         expanded = !expanded;
         StartRoutine(Resize(expanded));
-        if (rewards.Count > 0 || !mailBoxInfo.unread || !expanded || mailExpired)
+        if (rewards.Count > 0 || !expanded || mailExpired || !TakeCurrentMail() || !mailBoxInfo.unread)
             return;
         // Marked before it is queued: the device's copy of the player is saved with the audit.
         mailBoxInfo.unread = false;
@@ -124,7 +124,7 @@ public sealed partial class MailboxElement : Component
 
     public void ClaimReward()
     {
-        if (rewards.Count == 0 || !mailBoxInfo.unclaimed || mailExpired)
+        if (rewards.Count == 0 || mailExpired || !TakeCurrentMail() || !mailBoxInfo.unclaimed)
             return;
         var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
         globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, rewards);
@@ -135,6 +135,22 @@ public sealed partial class MailboxElement : Component
             new ClaimMailboxRewardAuditChange(mailBoxInfo.notificationId, before, after)
         );
         ShopHelper.ShowRewards_Routine(globalContext.rootUI, globalContext.config, rewards, null, null, true).Forget();
+    }
+
+    /// <summary>
+    /// Takes the mail as the player's record holds it now, since a reload replaces the record under an open popup: a
+    /// claim marked on the old copy alone would leave the saved mail claimable. False when the record no longer has it.
+    /// </summary>
+    bool TakeCurrentMail()
+    {
+        var id = mailBoxInfo.notificationId;
+        if (
+            globalContext.player.social?.mailboxMails.Values.FirstOrDefault(mail => mail.notificationId == id)
+            is not { } now
+        )
+            return false;
+        mailBoxInfo = now;
+        return true;
     }
 
     IEnumerable<Wait> Resize(bool expanding)
