@@ -84,6 +84,29 @@ public sealed class TribeTreeTests : AppTests
         Assert.False(tree.claimRewardsButton.Interactable);
     }
 
+    /// <summary>A level a newer record holds claimed already leaves the claimable lists when tapped, and pays nothing.</summary>
+    [Fact]
+    public void A_level_claimed_in_a_newer_record_leaves_the_lists_and_pays_nothing()
+    {
+        JoinTribe(60);
+        var tree = TribeTree.Build(Tab().Do(toggle => toggle.isOn = true));
+        app.Host.Show(Box(tree).Sized(1000, 800));
+        tree.InitDependencies(Context);
+        tree.Init();
+        app.Step();
+        var progress = Context.coreInfo.playerTribeInfo!.wishTreeProgress!;
+        progress.regularRewardClaimedLevels.Add(1);
+        progress.additionalRewardClaimedLevels.Add(1);
+        var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Context.player);
+
+        tree.ClaimRewards([1], [1]);
+
+        Assert.Equal(TreeRewardState.Claimed, tree.rewardElements[1].currentRegularRewardState);
+        Assert.Equal(TreeRewardState.Claimed, tree.rewardElements[1].currentAdditionalRewardState);
+        Assert.False(tree.claimRewardsButton.Interactable);
+        Assert.Equal(before, PlayerCurrencyService.GetCopyOfPlayerCurrencies(Context.player));
+    }
+
     void JoinTribe(long points)
     {
         var me = Context.player.playerId ?? "";

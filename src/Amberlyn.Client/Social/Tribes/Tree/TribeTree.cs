@@ -218,15 +218,19 @@ public sealed partial class TribeTree : Component
         for (var i = levels.Count - 1; i >= 0; i--)
         {
             var level = levels[i];
-            if (IsClaimed(level, regular) || table.GetValueOrDefault(level) is not { } reward)
+            if (table.GetValueOrDefault(level) is not { } reward)
                 continue;
             if (rewardElements.GetValueOrDefault(level) is { } row)
                 row.RefreshRewardStates(
                     regular ? TreeRewardState.Claimed : row.currentRegularRewardState,
                     regular ? row.currentAdditionalRewardState : TreeRewardState.Claimed
                 );
-            rewards.Add(reward);
             claimable.Remove(level);
+            // A record installed since the tree was built may hold the level claimed already: it leaves the lists and
+            // shows claimed, and it pays nothing.
+            if (IsClaimed(level, regular))
+                continue;
+            rewards.Add(reward);
             UpdateRewardAsClaimed(level, regular);
         }
     }
