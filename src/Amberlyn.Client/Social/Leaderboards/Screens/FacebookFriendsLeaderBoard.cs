@@ -13,6 +13,9 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
     public Label noFriendsText = null!;
     public Node suggestionsParent = null!;
     public PlayerSearch search = null!;
+
+    /// <summary>Whether a search by player id waits for its answer; the search shared with the friends tab keeps it.</summary>
+    public bool isSearching => search.isSearching;
     public Node loadingSpinner = null!;
 
     readonly List<FacebookPlayerLandInfoTO> facebookFriendList = [];
