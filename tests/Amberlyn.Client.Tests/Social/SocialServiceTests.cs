@@ -415,6 +415,20 @@ public sealed class SocialServiceTests : AppTests
         Assert.Null(Context.leaderboardService.GetLeaderboardTO(LeaderboardType.Global));
     }
 
+    /// <summary>An agency board's answer is taken as it comes: the player is not ranked into it.</summary>
+    [Fact]
+    public void An_agency_board_answer_is_not_ranked_with_the_player()
+    {
+        List<int> positions = [];
+        app.Give("LeaderboardPoints", 20);
+        Context.leaderboardService.RefreshLeaderboard(LeaderboardType.TribeStar);
+        Context.leaderboardService.AddListener(LeaderboardType.TribeStar, (_, heard, _) => positions.Add(heard));
+        server.Answer<GetLeaderboardCommand>(new RespGetLeaderboard { leaderboard = new(), playerPosition = 0 });
+
+        Assert.Equal([0], positions);
+        Assert.Empty(Context.leaderboardService.GetLeaderboardTO(LeaderboardType.TribeStar)!.players);
+    }
+
     [Fact]
     public void An_agency_board_lives_for_the_run_only_and_hears_the_listeners_that_came_after_it_was_asked_for()
     {

@@ -27,12 +27,17 @@ public sealed partial class LeaderboardService
         var command = new GetLeaderboardCommand(type, 0, settings.maxPlayersInSingleRequest);
         command.OnResponded = answer =>
         {
-            var position = UpdateLeaderboardWithLocalPlayerIfNecessary(
-                answer.leaderboard,
-                answer.playerPosition,
-                nameof(CurrencyType.LeaderboardPoints)
-            );
-            NotifyPositionChange(type, position);
+            // An agency board ranks agencies: the player is not merged into its page, nor told of a climb on it.
+            var agencies = type is LeaderboardType.TribeStar or LeaderboardType.TribeXp;
+            var position = agencies
+                ? answer.playerPosition
+                : UpdateLeaderboardWithLocalPlayerIfNecessary(
+                    answer.leaderboard,
+                    answer.playerPosition,
+                    nameof(CurrencyType.LeaderboardPoints)
+                );
+            if (!agencies)
+                NotifyPositionChange(type, position);
             cache.lastUpdatedTime = Now;
             Store(board, answer, answer.playerPosition);
             // An answer without a page empties the board; the screens are handed an empty one.

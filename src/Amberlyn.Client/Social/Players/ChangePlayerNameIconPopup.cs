@@ -71,8 +71,6 @@ public sealed partial class ChangePlayerNameIconPopup : UIPopup
         };
         RefreshSaveButton();
 
-        previousIconButton.SetListener(() => IncrementPlayerIcon(back: true));
-        nextIconButton.SetListener(() => IncrementPlayerIcon(back: false));
         if (globalContext.playerCache.localPlayerFacebookInfo is { } profile)
         {
             pictureWait = StartRoutine(WaitForPicture());
@@ -84,6 +82,9 @@ public sealed partial class ChangePlayerNameIconPopup : UIPopup
         }
         else
             await ShowFirstIcon();
+        // Wired once the first icon is known: a step taken while its sheet loads would race it for the icon shown.
+        previousIconButton.SetListener(() => IncrementPlayerIcon(back: true));
+        nextIconButton.SetListener(() => IncrementPlayerIcon(back: false));
         linkedPictureNote.SetActive(globalContext.playerCache.localPlayerFacebookInfo is not null);
         nameField.Focus();
         if (tutorial && globalContext.playerCache.localPlayerFacebookInfo is null)
