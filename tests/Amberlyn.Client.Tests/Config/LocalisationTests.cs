@@ -28,6 +28,81 @@ public sealed class LocalisationTests : AppTests
     }
 
     /// <summary>
+    /// A downloaded text with a stray brace, put into the screens that fill it with a number, a name or a time: each is
+    /// still made and shows the text as it came, and the fault is logged once however often a countdown fills it.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(TribeInfoPopup))]
+    [InlineData(nameof(CratesRemovedPopup))]
+    [InlineData(nameof(SocialGiftView))]
+    [InlineData(nameof(TribeTournamentCountdown))]
+    public void AScreenWhoseDownloadedTextHasAStrayBraceIsStillMadeAndReadable(string screen)
+    {
+        const string stray = "No. {0";
+        foreach (var key in new[] { "Tribe_RankFormat", "Standard_StartsIn", "Standard_EndsIn" })
+            Texts.translation.label[key] = new() { translation = stray };
+        foreach (var key in new[] { "CrateCleanPopup_MetaGamesEnded", "SocialGift_SentEnergy" })
+            Texts.translation.quantityDependentTranslations[key] = new() { defaultTranslation = stray };
+
+        var shown = screen switch
+        {
+            nameof(TribeInfoPopup) => TribeRank(),
+            nameof(CratesRemovedPopup) => CratesNotice(),
+            nameof(SocialGiftView) => GiftRow(),
+            _ => TournamentCountdown(),
+        };
+
+        Assert.Equal(stray, shown.Text);
+        Assert.Contains("Incorrectly formatted string", Assert.Single(app.TakeErrors()));
+    }
+
+    Label TribeRank()
+    {
+        var popup = app.Run(app.Context.rootUI.ShowPopupImmediate<TribeInfoPopup>(TribeInfoPopup.Address));
+        var tribe = new TribeTO
+        {
+            tribeId = "owls",
+            tribeBasicInfo = new() { tribeName = "Night Owls" },
+        };
+        popup.Init(tribe, null, null);
+        app.Advance(1);
+        return popup.leaderboardPositionText;
+    }
+
+    Label CratesNotice()
+    {
+        var popup = app.Run(
+            app.Context.rootUI.ShowPopupImmediate<CratesRemovedPopup>(GameConfigConstants.CratesRemovedPopupPath)
+        );
+        popup.Init(new() { removedCrateAmount = 4, affectedInactiveMetaGameIds = ["event"] });
+        return popup.metaGamesEndedText;
+    }
+
+    Label GiftRow()
+    {
+        var row = Layouts.Build<SocialGiftView>(SocialGiftView.Address);
+        row.InitDependencies(app.Context);
+        var sender = new PlayerInfoTO { playerId = "someone", playerName = "Ada" };
+        row.Init(
+            new(),
+            new("gift", new() { senderInfo = sender, gift = [new("Energy", 5)] }),
+            false,
+            CurrencyType.Energy
+        );
+        return row.sentGiftText;
+    }
+
+    Label TournamentCountdown()
+    {
+        var countdown = TribeTournamentCountdown.Build();
+        countdown.text.Node.SetParent(app.Loop.Root);
+        var now = app.Context.serverTime.NowMs;
+        countdown.CountToward(countdown.ReadSeason(app.Context, null) with { tournamentEnd = now + 3_600_000 });
+        app.Advance(3);
+        return countdown.text;
+    }
+
+    /// <summary>
     /// The invite guide's reward: the name as a sentence writes it, counted as the language counts; a boost in Thai is
     /// named before its number, its classifier after.
     /// </summary>

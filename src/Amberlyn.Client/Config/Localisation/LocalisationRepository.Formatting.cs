@@ -7,6 +7,8 @@ public sealed partial class LocalisationRepository
 {
     const string NoBreakSpace = "\u00A0";
 
+    readonly HashSet<string> reportedFormats = [];
+
     /// <summary>A whole number as the language writes it: "1 250", its groups held together.</summary>
     public string FormatNumber(long value) => value.ToString("N0", cultureInfo);
 
@@ -57,7 +59,10 @@ public sealed partial class LocalisationRepository
     public string GetFormattedTranslation(string? formatId, params object?[] args) =>
         FormatText(GetTranslation(formatId), args);
 
-    /// <summary>Fills the placeholders of a text already translated, as safely as a translation by its id.</summary>
+    /// <summary>
+    /// Fills the placeholders of a text already translated, as safely as a translation by its id. A bad text is logged
+    /// the first time only, as countdowns and ticking times fill theirs many times a second.
+    /// </summary>
     public string FormatText(string format, params object?[] args)
     {
         try
@@ -66,8 +71,11 @@ public sealed partial class LocalisationRepository
         }
         catch (FormatException)
         {
-            var received = string.Concat(args.Select(argument => $"{argument ?? "null"}, "));
-            VeskLogger.Error(0, $"Incorrectly formatted string: \"{format}\". Received {args.Length}: {received}");
+            if (reportedFormats.Add(format))
+            {
+                var received = string.Concat(args.Select(argument => $"{argument ?? "null"}, "));
+                VeskLogger.Error(0, $"Incorrectly formatted string: \"{format}\". Received {args.Length}: {received}");
+            }
             return Substitute(format, args);
         }
     }

@@ -35,12 +35,12 @@ public sealed partial class CratesRemovedPopup : UIPopup
         foreach (var (icon, id) in metaGameIcons.GetScrollItems(shown).Zip(ids))
             if (globalContext.config.GetMetaGameById(id) is { } template)
                 globalContext.uiService.SetMetaGameIcon(template, icon.image).Forget();
-        metaGamesEndedText.Text = string.Format(
+        metaGamesEndedText.Text = texts.FormatText(
             texts.GetQuantityDependentTranslation(UILabelConstants.CrateCleanPopup_MetaGamesEnded, ids.Count),
             ids.Count
         );
         var amount = CurrencyHelper.FormatCurrencyAmount(result.removedCrateAmount, texts);
-        cratesRemovedText.Text = string.Format(
+        cratesRemovedText.Text = texts.FormatText(
             texts.GetQuantityDependentTranslation(
                 UILabelConstants.CrateCleanPopup_CratesRemoved,
                 result.removedCrateAmount

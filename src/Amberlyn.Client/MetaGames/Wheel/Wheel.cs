@@ -151,7 +151,7 @@ public sealed partial class Wheel : GameUIDialog
             // The price stands beside the label with its coin, so the label itself may leave the amount out.
             var price = CurrencyHelper.FormatCurrencyAmount(cost.amount, localisation);
             buyGoldSpinButton.SetLabelText(
-                string.Format(localisation.GetTranslation(UILabelConstants.Wheel_BuyGoldSpinButton), price)
+                localisation.GetFormattedTranslation(UILabelConstants.Wheel_BuyGoldSpinButton, price)
             );
             buyGoldSpinPrice.ShowCurrency(cost, sendEvents: false);
         }

@@ -72,11 +72,7 @@ public sealed partial class SocialGiftView : Component
                 _ => null,
             };
         if (key is not null)
-            sentGiftText.Text = string.Format(
-                texts.cultureInfo,
-                texts.GetQuantityDependentTranslation(key, amount),
-                amount
-            );
+            sentGiftText.Text = texts.FormatText(texts.GetQuantityDependentTranslation(key, amount), amount);
         claimButton.SetLabelText(texts.GetTranslation(label));
         claimButton.SetListener(press);
     }
@@ -114,11 +110,7 @@ public sealed partial class SocialGiftView : Component
             giftCurrencyType == CurrencyType.Pumpkin
                 ? ("SocialGift_GavePumpkin", settings?.giftPumpkin?.reward?.amount ?? 0)
                 : ("SocialGift_GaveEnergy", settings?.giftEnergy?.reward?.amount ?? 0);
-        sentGiftText.Text = string.Format(
-            texts.cultureInfo,
-            texts.GetQuantityDependentTranslation(key, amount),
-            amount
-        );
+        sentGiftText.Text = texts.FormatText(texts.GetQuantityDependentTranslation(key, amount), amount);
         claimButton.SetLabelText(texts.GetTranslation(UILabelConstants.Standard_Sent));
     }
 

@@ -155,11 +155,7 @@ public sealed partial class MessageView : Component
             () =>
                 format == ""
                     ? ""
-                    : string.Format(
-                        Texts.cultureInfo,
-                        format,
-                        TimeFormatHelper.TimeAgo(time, globalContext.serverTime, Texts, 2)
-                    )
+                    : Texts.FormatText(format, TimeFormatHelper.TimeAgo(time, globalContext.serverTime, Texts, 2))
         );
 
     protected override void OnDestroy()

@@ -63,8 +63,7 @@ public sealed class TribeTournamentCountdown : Component
     {
         if (globalContext is null || formatText.Length == 0 || !text.Node.ActiveInTree)
             return;
-        text.Text = string.Format(
-            globalContext.localisation.cultureInfo,
+        text.Text = globalContext.localisation.FormatText(
             formatText,
             TimeFormatHelper.FormatRemainingTime(time, globalContext.serverTime, globalContext.localisation, 2)
         );

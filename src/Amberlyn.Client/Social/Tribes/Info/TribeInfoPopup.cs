@@ -175,7 +175,7 @@ public sealed partial class TribeInfoPopup : UIPopup
     public void ShowTribeLeaderboardPosition()
     {
         leaderboardPositionText.SetActive(true);
-        leaderboardPositionText.Text = string.Format(localisation.cultureInfo, levelFormat, "?");
+        leaderboardPositionText.Text = localisation.FormatText(levelFormat, "?");
         var service = globalContext.leaderboardService;
         if (service.GetLeaderboardTO(rankType) is { } board)
         {
@@ -200,7 +200,7 @@ public sealed partial class TribeInfoPopup : UIPopup
             var index = board.tribes.FindIndex(tribe => tribe.tribeId == tribeTO.tribeId);
             rank = index >= 0 ? (index + 1).ToString(localisation.cultureInfo) : $"{board.tribes.Count}+";
         }
-        leaderboardPositionText.Text = string.Format(localisation.cultureInfo, levelFormat, rank);
+        leaderboardPositionText.Text = localisation.FormatText(levelFormat, rank);
     }
 
     public async Task OnJoinTribeClicked()
