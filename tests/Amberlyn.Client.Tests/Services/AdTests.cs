@@ -158,6 +158,21 @@ public sealed class AdTests
         Assert.Equal(start + DateUtils.DaysToMillis(4), service.GetAdPoolEndTimeMS());
     }
 
+    /// <summary>A damaged record's negative place in the pool still points at an ad, counted round from the end.</summary>
+    [Fact]
+    public void A_negative_place_in_the_ad_pool_counts_round_from_its_end()
+    {
+        using var app = new TestApp();
+        var (service, data) = (app.Context.videoRewardsService, app.Context.gameData);
+        data.dailyData = new() { lastResetTime = app.Context.serverTime.NowMs };
+        data.adsInfo = new() { currentAdPoolIndex = -1 };
+        var ids = RewardHelper.GetAdPoolIds(app.Config, data);
+
+        service.UpdateAdPool(app.Player, 1_000_000);
+
+        Assert.Equal(ids[^1], data.adsInfo.adsInPool[0]);
+    }
+
     // The first available video sets interstitials up at once and the fallback wait then does nothing; without one the
     // wait does it after 30 s. A paying player gets none loaded, and the interstitial notices are not reported for them.
     [Theory]

@@ -11,6 +11,12 @@ public static class RewardHelper
         return (matrix.GetValueOrDefault(land) ?? matrix.Values.FirstOrDefault())?.adPoolIds ?? [];
     }
 
+    /// <summary>
+    /// The place in a pool of ads of the given size that a stored position points at, counted round the pool: a
+    /// damaged record's negative position still picks an ad.
+    /// </summary>
+    public static int AdPoolPosition(int position, int count) => (position % count + count) % count;
+
     /// <summary>The highest listed land that the player has reached, or else the player's own.</summary>
     public static int GetMaxLessAndEqualPlayerLandNumber(int landNumber, IEnumerable<int> lands) =>
         lands.Where(land => land <= landNumber).DefaultIfEmpty(landNumber).Max();

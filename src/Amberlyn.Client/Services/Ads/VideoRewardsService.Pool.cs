@@ -37,10 +37,10 @@ public sealed partial class VideoRewardsService
         var pool = gameData.adsInfo ??= new();
         var ids = RewardHelper.GetAdPoolIds(Config, gameData);
         if (ids.Count > 0)
-            pool.currentAdPoolIndex %= ids.Count;
+            pool.currentAdPoolIndex = RewardHelper.AdPoolPosition(pool.currentAdPoolIndex, ids.Count);
         while (ids.Count > 0 && pool.adsInPool.Count < Config.root!.maxAdsInPool)
         {
-            var id = ids[pool.currentAdPoolIndex % ids.Count];
+            var id = ids[pool.currentAdPoolIndex];
             var budget = newStandardCurrencyEarnedToday - pool.standardCurrencySpentOnAdsToday;
             if (GetAdRewardMatrix(player, id) is not { } row || budget < row.requiredAmount)
                 return;

@@ -60,7 +60,7 @@ public sealed partial class AdPoolPopup : UIPopup
         for (var i = 0; i < pool.adsInPool.Count; i++)
             InitItem(items[i], pool.adsInPool[i], ready: true);
         if (next)
-            InitItem(items[^1], ids[pool.currentAdPoolIndex % ids.Count], ready: false);
+            InitItem(items[^1], ids[RewardHelper.AdPoolPosition(pool.currentAdPoolIndex, ids.Count)], ready: false);
     }
 
     /// <summary>An id the configuration does not know gets no item.</summary>
