@@ -19,7 +19,7 @@ public sealed class ButtonPressEventTracker : Component, IPointerClickHandler
             return;
         if (limitFrequency && Clock.Now < lastPressTime + MinEventFrequency)
             return;
-        lastPressTime = Clock.Now;
         EventTrackingRepository.instance?.analyticsHelper.LogUIButtonPress(buttonName, button.Interactable, attributes);
+        lastPressTime = Clock.Now;
     }
 }
