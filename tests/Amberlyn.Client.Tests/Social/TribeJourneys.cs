@@ -302,6 +302,29 @@ public sealed class TribeJourneys
         Assert.Equal(offered, popup.joinButton.Node.Active);
     }
 
+    /// <summary>The own agency's card shows its place on the board when the board has not told it yet.</summary>
+    [Fact]
+    public void The_own_agencys_card_finds_its_place_on_the_board_while_the_board_gives_none()
+    {
+        using var game = TestGame.Start(level: 30);
+        var tribe = new TribeTO
+        {
+            tribeId = "owls",
+            tribeBasicInfo = new() { tribeName = "Night Owls" },
+        };
+        game.Player.tribeInfos["owls"] = tribe;
+        (game.Context.coreInfo.playerTribeInfo ??= new()).tribeId = "owls";
+        var popup = game.Run(game.Context.rootUI.ShowPopupImmediate<TribeInfoPopup>(TribeInfoPopup.Address));
+        popup.Init(tribe, null, null);
+
+        popup.SetLeaderboardPosition(new() { tribes = [new() { tribeId = "larks" }, tribe] }, 0, 0);
+
+        Assert.Equal(
+            game.Context.localisation.GetFormattedTranslation(UILabelConstants.Tribe_RankFormat, "2"),
+            popup.leaderboardPositionText.Text
+        );
+    }
+
     /// <summary>
     /// The members list by the span the drop-down chooses, their XP written plainly; each row comes in unseen for a
     /// frame and fades in.

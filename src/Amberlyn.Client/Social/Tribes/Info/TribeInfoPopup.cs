@@ -193,7 +193,8 @@ public sealed partial class TribeInfoPopup : UIPopup
         if (!IsAlive)
             return;
         string rank;
-        if (Own)
+        // The own agency's place comes with the board; one not yet known (0 after a change of agency) is searched for.
+        if (Own && tribePosition > 0)
             rank = tribePosition.ToString(localisation.cultureInfo);
         else
         {

@@ -35,7 +35,12 @@ public sealed partial class TribeMemberElement : Component
     )
     {
         this.member = member;
-        playerDisplay.Init(globalContext.playerCache.GetPlayerData(member.playerInfo ?? new(), replaceIfPresent: true));
+        playerDisplay.Init(
+            globalContext.playerCache.GetPlayerData(
+                member.playerInfo ?? new() { playerId = member.playerId },
+                replaceIfPresent: true
+            )
+        );
         tribeRoleLabel.ShowLabel(globalContext.localisation, member, isLeader);
         var xp = memberSorting switch
         {
