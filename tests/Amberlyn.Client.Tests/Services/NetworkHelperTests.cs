@@ -82,10 +82,10 @@ public sealed class NetworkHelperTests
 
     /// <summary>
     /// Unbound it pings the build's default address at its default pace and tells nobody; bound later, it keeps the
-    /// pace and address it started with and reports to the binding.
+    /// pace and the empty address it started with, so the binding's address is never pinged and nothing is reported.
     /// </summary>
     [Fact]
-    public void Bound_after_it_starts_it_keeps_its_first_settings_and_reports_to_the_binding()
+    public void Bound_after_it_starts_it_keeps_its_first_settings()
     {
         using var app = new TestApp();
         var helper = Place(app);

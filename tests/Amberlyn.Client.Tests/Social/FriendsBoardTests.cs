@@ -32,14 +32,18 @@ public sealed class FriendsBoardTests
         [.. board.rankedFriends.Select(friend => friend.playerLandInfo.playerInfo?.playerId)];
 
     [Fact]
-    public void The_board_ranks_its_friends_once_and_passes_over_a_profile_without_an_id()
+    public void The_board_ranks_its_friends_once_and_passes_over_a_profile_without_an_id_or_its_core()
     {
-        var (app, server, board) = OpenBoard("ann", "bob");
+        var (app, server, board) = OpenBoard("ann", "bob", "dan");
         using var _ = app;
         server.Answer<GetProfilesCommand>(
-            new RespGetProfiles { players = [Friend("ann", 5), Friend(null, 7), Friend("bob", 9)] }
+            new RespGetProfiles
+            {
+                players = [Friend("ann", 5), Friend(null, 7), Friend("bob", 9), new() { playerId = "dan" }],
+            }
         );
         app.Step(2);
+        Assert.Contains(app.Log, line => line.Contains("'dan' came without its core part"));
         Assert.True(board.isLoaded);
         Assert.Equal(["bob", "ann", app.Player.playerId], Ranked(board));
 
@@ -49,7 +53,7 @@ public sealed class FriendsBoardTests
         app.Step(3);
         Assert.Single(server.Commands.OfType<GetProfilesCommand>());
         Assert.Equal(["bob", "ann", app.Player.playerId], Ranked(board));
-        Assert.Equal($"3/{app.Context.friendsService.GetMaxFriends()}", board.friendsCountAmountText.Text);
+        Assert.Equal($"4/{app.Context.friendsService.GetMaxFriends()}", board.friendsCountAmountText.Text);
     }
 
     [Fact]

@@ -1099,6 +1099,11 @@ public sealed class TribeJourneys
         var page = game.Context.leaderboardService.GetLeaderboardTO(LeaderboardType.TribeStar)!;
         boards.leaderboard.OnLeaderboardUpdated(page, boards.leaderboard.localPlayerPosition, 1);
         Assert.Equal(page.tribes.Count, boards.leaderboard.recievedTribes.Count);
+        // A refresh of the board from elsewhere leaves the list being read as it is.
+        var shown = boards.leaderboard.recievedTribes;
+        game.Context.leaderboardService.RefreshLeaderboard(LeaderboardType.TribeStar);
+        game.Advance(2);
+        Assert.Same(shown, boards.leaderboard.recievedTribes);
 
         // The week's board of agency points is open to a member, with the time to the season's end.
         game.Tap(boards.tournamentToggleButton.Node);

@@ -81,7 +81,15 @@ public sealed partial class FriendsService
         }
     }
 
-    /// <summary>The players the server answers, not yet cached: whoever asked decides whether they are kept.</summary>
-    async Task<List<PlayerTO>> Fetch(List<string> playerIds) =>
-        (await globalContext.gameRpcService.Ask(new GetProfilesCommand(playerIds)))?.players ?? [];
+    /// <summary>
+    /// The players the server answers, not yet cached: whoever asked decides whether they are kept. A profile without
+    /// its core part names and shows no one, so it is left out rather than stall the list that waits for it.
+    /// </summary>
+    async Task<List<PlayerTO>> Fetch(List<string> playerIds)
+    {
+        var players = (await globalContext.gameRpcService.Ask(new GetProfilesCommand(playerIds)))?.players ?? [];
+        foreach (var broken in players.Where(player => player.coreInfo is null))
+            EngineLog.Warning($"A profile of '{broken.playerId}' came without its core part and is left out.");
+        return players.FindAll(player => player.coreInfo is not null);
+    }
 }

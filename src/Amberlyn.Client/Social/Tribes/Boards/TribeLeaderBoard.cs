@@ -70,8 +70,11 @@ public sealed partial class TribeLeaderBoard : LeaderBoard
         };
     }
 
+    /// <summary>The board fills once from the answer it waited for; later refreshes leave a list being read alone.</summary>
     public void OnLeaderboardUpdated(LeaderBoardTO leaderboard, int playerPosition, int tribePosition)
     {
+        Service.RemoveListener(leaderboardType, OnLeaderboardUpdated);
+        listening = false;
         if (IsAlive)
             SetLeaderboardInfo(leaderboard, playerPosition, tribePosition, 0);
     }
