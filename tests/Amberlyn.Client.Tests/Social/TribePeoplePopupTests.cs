@@ -115,4 +115,22 @@ public sealed class TribePeoplePopupTests : AppTests
         // Inviting into the tribe is not asking to be friends.
         Assert.False(app.Context.friendsService.HaveSentFriendRequestToUID("inGame"));
     }
+
+    /// <summary>The agencies' board fills once from the answer it waited for; a later refresh leaves the list alone.</summary>
+    [Fact]
+    public void The_agencies_board_fills_once_from_the_answer_it_waited_for()
+    {
+        var popup = Open<TribeLeaderboardPopup>(TribeLeaderboardPopup.Address);
+        popup.Init();
+        static RespGetLeaderboard Answer(params string[] ids) =>
+            new() { leaderboard = new() { tribes = [.. ids.Select(id => new TribeTO { tribeId = id })] } };
+        server.Answer<GetLeaderboardCommand>(Answer("owls", "larks"));
+        var shown = popup.leaderboard.recievedTribes;
+
+        app.Context.leaderboardService.RefreshLeaderboard(LeaderboardType.TribeStar);
+        server.Answer<GetLeaderboardCommand>(Answer("larks"));
+
+        Assert.Equal(["owls", "larks"], shown.Select(tribe => tribe.tribeId));
+        Assert.Same(shown, popup.leaderboard.recievedTribes);
+    }
 }
