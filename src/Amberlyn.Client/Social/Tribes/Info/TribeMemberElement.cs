@@ -35,10 +35,11 @@ public sealed partial class TribeMemberElement : Component
     )
     {
         this.member = member;
+        // A member without a summary is shown from what the cache knows of them, and leaves that untouched.
         playerDisplay.Init(
             globalContext.playerCache.GetPlayerData(
                 member.playerInfo ?? new() { playerId = member.playerId },
-                replaceIfPresent: true
+                replaceIfPresent: member.playerInfo is not null
             )
         );
         tribeRoleLabel.ShowLabel(globalContext.localisation, member, isLeader);
