@@ -306,7 +306,14 @@ public sealed class SocialServiceTests : AppTests
             asker.Node.Destroy();
 
         server.Answer<GetProfilesCommand>(
-            new RespGetProfiles { players = [new() { playerId = "stranger" }, new() { playerId = "other" }] }
+            new RespGetProfiles
+            {
+                players =
+                [
+                    new() { playerId = "stranger", coreInfo = new() },
+                    new() { playerId = "other", coreInfo = new() },
+                ],
+            }
         );
         app.Step(5);
 
