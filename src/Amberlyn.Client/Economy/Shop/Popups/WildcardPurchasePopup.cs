@@ -52,10 +52,8 @@ public sealed partial class WildcardPurchasePopup : UIPopup
         cardAmountImage?.SetActive(hasAmountPicture);
         if (cardAmountImage != null && hasAmountPicture)
             ui.SetSpriteImage(GameConfigConstants.ShopSheetName, amountSprite, cardAmountImage).Forget();
-        var amount = wildcardProduct.GetRewardAmount(
-            globalContext.coreInfo.caseProgress?.caseNumber ?? 0,
-            globalContext.config
-        );
+        // What the purchase grants, as the shop's card shows it: a popup must not promise more than the buy gives.
+        var amount = ShopHelper.GetGrantedReward(wildcardProduct, globalContext.config)?.amount ?? 0;
         cardAmountText?.Text = $"x{CurrencyHelper.FormatCurrencyAmount(amount, localisation)}";
         if (wildcardProduct.cost is { } cost)
             costCurrencyDisplay.ShowCurrency(GameConfigConstants.CurrencyIconSheetName, cost, showSingleAmount: true);
