@@ -57,7 +57,11 @@ public sealed partial class VideoRewardsService
         var amount = CappedAmount(reward, row);
         var isChest = reward.currencyType == CurrencyType.AdChestReward;
         if (isChest)
+        {
+            // Openings are counted in 32 bits: the amount is bounded to that once, so the chests and the audit agree.
+            amount = Math.Clamp(amount, 0, int.MaxValue);
             reward.chestIds.ForEach(id => AddFreeOpenings(id, (int)amount));
+        }
         else
             globalContext.playerCurrencyService.TopUpCurrency(player.coreInfo!, reward.currencyType, amount);
 
