@@ -78,6 +78,29 @@ public sealed class AdTests
         Assert.Equal(10, app.Holds("Stars"));
     }
 
+    /// <summary>A chest reward past 32 bits gives each chest and the audit the same bounded count.</summary>
+    [Fact]
+    public void A_chest_reward_past_32_bits_is_bounded_alike_for_the_chests_and_the_audit()
+    {
+        using var app = new TestApp();
+        var server = ManualServer.Install(app);
+        app.Config.currencyAdRewards["box"] = new()
+        {
+            id = "box",
+            currencyType = CurrencyType.AdChestReward,
+            chestIds = ["a", "b"],
+        };
+        app.Config.currencyAdRewardMatrix["box"] = new() { rewardAmount = 3_000_000_000 };
+        app.Context.gameData.adRewardsInfo["box"] = new() { id = "box" };
+
+        Assert.True(app.Context.videoRewardsService.OnRewarded("box"));
+
+        Assert.Equal(int.MaxValue, app.Context.gameData.rewardChests["a"].numberOfFreeOpenings);
+        var audit = Assert.IsType<ClaimCurrencyRewardAdAuditChange>(Assert.Single(server.Audits));
+        var after = audit.GetRequestBody()!.currenciesAfter.Single(c => c.currencyTemplateId == "AdChestReward");
+        Assert.Equal(2L * int.MaxValue, after.amount);
+    }
+
     // A paying player is never given an interstitial to load, so a due play shows only the loading dialog ('o'),
     // which goes by itself after its ten seconds.
     [Theory]
