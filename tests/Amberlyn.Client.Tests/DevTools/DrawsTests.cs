@@ -18,6 +18,15 @@ public sealed class DrawsTests : AppTests
         Assert.Equal(weights.Select(weight => Math.Max(0, weight)), drawn);
     }
 
+    /// <summary>Weights that add up past 32 bits still draw, each item as often as its weight allows.</summary>
+    [Fact]
+    public void Weights_past_32_bits_still_draw()
+    {
+        int[] items = [0, 1];
+        Assert.Equal(1, Draws.AtMark(items, _ => int.MaxValue, int.MaxValue));
+        Assert.Contains(Draws.ByWeight(items, _ => int.MaxValue), items);
+    }
+
     /// <summary>A platform play moves while its list has entries: with no weight anywhere, to the first.</summary>
     [Theory]
     [InlineData(new[] { 0, 3 }, "1")]

@@ -13,21 +13,24 @@ static class Draws
 
     /// <summary>
     /// An item drawn with a chance in proportion to its weight; one of no weight is never drawn, and nothing is when
-    /// no item has weight.
+    /// no item has weight. The weights are added in 64 bits, so a document's large weights still draw.
     /// </summary>
     public static T? ByWeight<T>(IReadOnlyList<T> items, Func<T, int> weight) =>
-        AtMark(items, weight, Rand.Range(0, items.Sum(item => Math.Max(0, weight(item)))));
+        AtMark(items, weight, Mark(items.Sum(item => (long)Math.Max(0, weight(item)))));
+
+    /// <summary>A mark from 0 up to the total (none below it when the total is 0).</summary>
+    public static long Mark(long total) => total > 0 ? GameLoop.Current.Random.NextInt64(total) : 0;
 
     /// <summary>
     /// The item whose share of the weights, laid end to end, holds the mark (from 0 up to the total): each item owns as
     /// many marks as its weight.
     /// </summary>
-    public static T? AtMark<T>(IEnumerable<T> items, Func<T, int> weight, int mark) =>
+    public static T? AtMark<T>(IEnumerable<T> items, Func<T, int> weight, long mark) =>
         Reaching(items, item => Math.Max(0, weight(item)), mark + 1);
 
-    public static T? Reaching<T>(IEnumerable<T> items, Func<T, int> weight, int mark)
+    public static T? Reaching<T>(IEnumerable<T> items, Func<T, int> weight, long mark)
     {
-        var sum = 0;
+        var sum = 0L;
         return items.FirstOrDefault(item => (sum += weight(item)) >= mark);
     }
 

@@ -39,7 +39,7 @@ public sealed partial class MockGameRpcService
     {
         if (Config.GetWheelRewardSet(request.isGoldSpinner)?.wheelRewards is not { Count: > 0 } prizes)
             return null;
-        var mark = Rand.Range(0, prizes.Sum(prize => prize.weight)) + 1;
+        var mark = Draws.Mark(prizes.Sum(prize => (long)prize.weight)) + 1;
         return new()
         {
             spinTime = Now,
