@@ -3,8 +3,6 @@ namespace Amberlyn.Client.DevTools;
 // Purchases, chests and ads.
 public sealed partial class MockGameRpcService
 {
-    const string PiggyBankProductName = "PiggyBankProduct";
-
     public static PetTO UsePetAndGetNewPetTO(PetTO pet, PetTemplate template)
     {
         var used = pet.Clone();
@@ -48,7 +46,7 @@ public sealed partial class MockGameRpcService
 
     List<CurrencyAmount> GoodsOf(IAPProduct product)
     {
-        if (product.name == PiggyBankProductName && First<PiggyBankMetaGameTemplate>() is { } bank)
+        if (product.name == MockPurchaser.PiggyBankProductName && First<PiggyBankMetaGameTemplate>() is { } bank)
         {
             var goal = bank.GetHighestAchievedGoal(MetaGameService.GetProgressiveAmount(Player, bank, Config, Time));
             return Config.GetRewardKeyCurrencyAmounts(goal?.rewardKeys.Take(1) ?? [], CaseNumber);
