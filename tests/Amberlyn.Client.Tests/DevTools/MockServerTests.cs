@@ -474,4 +474,23 @@ public sealed class MockServerTests : AppTests
             GameRequestType.GetProfiles,
             new() { playerIds = ["ann"] }
         );
+
+    /// <summary>A jigsaw of a negative size gets a progress with no pieces rather than a refusal.</summary>
+    [Fact]
+    public void A_jigsaw_of_a_negative_size_gets_a_progress_without_pieces()
+    {
+        var jigsaw = new JigsawLottoTournamentMetaGameTemplate
+        {
+            id = "jigsaw",
+            width = -2,
+            height = 3,
+        };
+        app.Config.metaGames.Clear();
+        app.Config.metaGames[jigsaw.id] = jigsaw;
+
+        var answer = Ask(new GetMetaProgressCommand(jigsaw.id));
+
+        Assert.Equal("jigsaw", answer.progress?.id);
+        Assert.Empty(app.TakeErrors());
+    }
 }

@@ -71,7 +71,8 @@ public sealed partial class MockGameRpcService
         )
             progress = NewProgress(
                 jigsaw,
-                Enumerable.Range(1, jigsaw.totalNumPieces).OrderBy(_ => Rand.Value),
+                // A document's negative size makes no pieces rather than refusing the progress.
+                Enumerable.Range(1, Math.Max(0, jigsaw.totalNumPieces)).OrderBy(_ => Rand.Value),
                 Rand.Range(0, jigsaw.jigsawImages.Count)
             );
         else
