@@ -344,8 +344,9 @@ public static class ConfigCheck
 
     // The guided first level finds its target tiles by layer and place alone, so the tile ids they carry are not read;
     // a chest's market and trade costs, an event's tile amounts, what a tribe member earns for sending a card, the coin
-    // gift and what a gift gives are carried for other clients or the server (an event's coatings are dealt onto the
-    // board, so those stay checked; a gift's amount is shown, but its currency is the server's to pay).
+    // gift, what a gift gives, and the play price and box prizes of the round games that no screen here plays are
+    // carried for other clients or the server (an event's coatings are dealt onto the board, so those stay checked; a
+    // gift's amount is shown, but its currency is the server's to pay).
     static bool IsUnread(FieldInfo field) =>
         field.DeclaringType == typeof(GameConfig) && UnreadTables.Contains(field.Name)
         || field.DeclaringType == typeof(RootConfig) && UnreadSettings.Contains(field.Name)
@@ -356,7 +357,19 @@ public static class ConfigCheck
         || field.DeclaringType == typeof(TribeXpAndCurrencyRewards)
             && field.Name == nameof(TribeXpAndCurrencyRewards.currencyGainOnSendCard)
         || field.DeclaringType == typeof(SocialGiftConfig) && field.Name == nameof(SocialGiftConfig.giftCoin)
-        || field.DeclaringType == typeof(SocialGiftConfigItem) && field.Name == nameof(SocialGiftConfigItem.reward);
+        || field.DeclaringType == typeof(SocialGiftConfigItem) && field.Name == nameof(SocialGiftConfigItem.reward)
+        || field.Name == nameof(DealOrNoDealMetaGameTemplate.alternativeCurrencyToPlay)
+            && RoundGamesPlayedElsewhere.Contains(field.DeclaringType!)
+        || field.DeclaringType == typeof(DealOrNoDealMetaGameTemplate)
+            && field.Name == nameof(DealOrNoDealMetaGameTemplate.rewards);
+
+    static readonly HashSet<Type> RoundGamesPlayedElsewhere =
+    [
+        typeof(DealOrNoDealMetaGameTemplate),
+        typeof(EasterBunnyMetaGameTemplate),
+        typeof(PickOrBankMetaGameTemplate),
+        typeof(PickShufflePacketMetaGameTemplate),
+    ];
 
     // The tables and settings that the document carries for other clients and the game never reads: an id in them
     // that names nothing harms no one here, so it is no reason to refuse a document.

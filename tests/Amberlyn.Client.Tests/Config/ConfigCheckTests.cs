@@ -99,6 +99,14 @@ public sealed class ConfigCheckTests
             tileTemplateId = "no_such_tile",
             amount = 3,
         };
+        // The round games no screen here plays carry their play price and box prizes for other clients.
+        var deal = new amberlyn.gameconfig.metagames.DealOrNoDealMetaGameTemplate
+        {
+            id = "deal",
+            alternativeCurrencyToPlay = doubloons,
+        };
+        deal.rewards[1] = new() { level = 1, cost = [doubloons] };
+        document.metaGames[deal.id] = deal;
         Assert.Empty(ConfigCheck.Problems(document));
 
         root.reviveCost = doubloons;
