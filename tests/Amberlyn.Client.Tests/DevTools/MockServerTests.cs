@@ -423,6 +423,14 @@ public sealed class MockServerTests : AppTests
         app.Context.StartMockGameNet().SendsRandomNotifications = false;
         Assert.Equal([1, 1, 0], Ask(new SpinCommand(1, [])).reelPositions);
         Assert.Equal([0, 0, 0], Ask(new SpinCommand(1, [])).reelPositions);
+
+        // An amount outside the reels is held to them.
+        foreach (var (amount, reels) in new[] { (-1, new[] { 0, 0, 0 }), (5, new[] { 1, 1, 1 }) })
+        {
+            app.Config.slotWeightings["pair"].symbolsRequired[0].amount = amount;
+            Server.QueueMockSpinResult("pair");
+            Assert.Equal(reels, Ask(new SpinCommand(1, [])).reelPositions);
+        }
     }
 
     [Fact]
