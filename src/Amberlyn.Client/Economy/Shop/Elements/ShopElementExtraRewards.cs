@@ -37,7 +37,8 @@ public sealed partial class ShopElementExtraRewards : Component
         metaGameRibbonText?.Text = textFormat.GetFormattedString(
             FormatWithSeparators(localisation.GetMetaGameName(running[0].nameTextId))
         );
-        var bonus = running.Sum(game => game.numberOfChestRewardsPercentage / 100f - 1);
+        // Added up in single precision, as the bonus is defined (Sum over floats adds in double).
+        var bonus = running.Aggregate(0f, (sum, game) => sum + (game.numberOfChestRewardsPercentage / 100f - 1));
         var percent = TextFormatSettings.ApplyMaterialToText(
             bonus.ToString("P0", localisation.cultureInfo),
             bonusRewardMaterial
