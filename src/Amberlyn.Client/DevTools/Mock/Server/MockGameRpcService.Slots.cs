@@ -39,7 +39,7 @@ public sealed partial class MockGameRpcService
             var position = symbols.FindIndex(symbol => symbol.id == required.symbolType.ToString());
             if (position < 0)
                 return null;
-            // A served amount outside the reels would stop the spin; it fills at most the reels there are.
+            // A served amount outside the reels would stop the spin; each required symbol fills at most the reels there are.
             positions.AddRange(Enumerable.Repeat(position, Math.Clamp(required.amount, 0, Reels)));
             remaining.RemoveAll(symbol => symbol.slotSymbolType == symbols[position].slotSymbolType);
         }
