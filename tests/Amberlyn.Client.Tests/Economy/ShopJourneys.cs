@@ -91,9 +91,10 @@ public sealed class ShopJourneys
         var rewards = game.OpenShop().BuyWithCoins("boost_undo").WaitFor<RewardDialog>();
         var card = rewards.rewardCurrencyCardList.Find(card => card.Node.ActiveInTree);
         Assert.EndsWith("boost_undo", card?.shopItemImage.Sprite?.Name);
-        game.Tap("OK");
-
+        // The purchase is settled once the card is up: the shop closes behind it.
         game.WaitUntil(() => game.Find<ShopDialog>() is null, "the shop to close");
+        Assert.True(rewards.Node.ActiveInTree);
+        game.Tap("OK");
         Assert.Equal(
             (coins - Undos.cost!.amount, undos + RewardOf("boost_undo")),
             (game.Coins, game.Balance(CurrencyType.BoostUndo))

@@ -100,11 +100,7 @@ public static partial class ShopHelper
     )
     {
         if (rootUI.GetDialog<MainDialog>(MainDialogID) is { } hub && currency is not null)
-        {
-            var shown = hub.CompletionBoundToLife();
-            await hub.AddCurrencyWithRewardAnimation(currency, shown.Complete, shopSpriteName, true, particleTarget);
-            await shown.Task;
-        }
+            await hub.AddCurrencyWithRewardAnimation(currency, null, shopSpriteName, true, particleTarget);
         onComplete?.Invoke();
     }
 
