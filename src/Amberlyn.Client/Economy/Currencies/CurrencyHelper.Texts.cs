@@ -25,12 +25,15 @@ public static partial class CurrencyHelper
         bool highPrecision = false
     )
     {
-        // As a decimal, since the least amount has no opposite among 64-bit numbers.
+        // As a decimal, since the least amount has no opposite among 64-bit numbers: it is abbreviated like its
+        // neighbours, as its 26 characters written out fit no balance capsule.
         var size = Math.Abs((decimal)amount);
         if (size < MinValueToAbbreviate)
             return FormatCurrencyAmountLongForm(amount, localisation);
 
-        var unit = abbreviations.Last(candidate => size >= candidate.minValue);
+        var unit = abbreviations.LastOrDefault(candidate => size >= candidate.minValue);
+        if (unit is null)
+            return FormatCurrencyAmountLongForm(amount, localisation);
         // Exact, as a single-precision quotient is not: 20,300,000 would read "20.2M" and 999,999,999 "1000M".
         var quotient = (decimal)amount / unit.minValue;
         var shown = TruncateToSignificantDigits(quotient, SignificantFigures);
