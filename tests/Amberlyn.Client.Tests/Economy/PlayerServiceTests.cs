@@ -173,7 +173,7 @@ public sealed class PlayerServiceTests : AppTests
     }
 
     [Fact]
-    public void The_automatic_name_follows_the_language_until_the_player_names_themselves()
+    public void A_stored_name_is_shown_as_it_is_and_a_missing_one_as_the_current_language_makes_it()
     {
         var texts = app.Context.localisation;
         texts.SetLanguage(Language.Thai);
@@ -183,14 +183,14 @@ public sealed class PlayerServiceTests : AppTests
 
         app.Player.coreInfo.playerName = thai;
         texts.SetLanguage(Language.TraditionalChinese);
+        Assert.Equal(thai, Service.GetPlayerName(texts, app.Player));
+
+        app.Player.coreInfo.playerName = null;
         Assert.Equal(
             Service.GetDefaultPlayerName(texts, app.Player.playerId),
             Service.GetPlayerName(texts, app.Player)
         );
         Assert.NotEqual(thai, Service.GetPlayerName(texts, app.Player));
-
-        app.Player.coreInfo.playerName = "Jackie2";
-        Assert.Equal("Jackie2", Service.GetPlayerName(texts, app.Player));
     }
 
     sealed class Reminders : IDeviceNotifications

@@ -65,21 +65,7 @@ public sealed partial class PlayerService
         serverTime.NowMs < core.peaceShieldEndTime;
 
     string NameOrDefault(LocalisationRepository localisation, string? name, string? playerId) =>
-        string.IsNullOrEmpty(name) || IsDefaultName(name, playerId)
-            ? GetDefaultPlayerName(localisation, playerId)
-            : name;
-
-    /// <summary>
-    /// Whether a kept name is the automatic one, made in whichever language: a word and this player's own number. It
-    /// follows the current language until the player names themselves.
-    /// </summary>
-    static bool IsDefaultName(string name, string? playerId)
-    {
-        var number = DefaultNumber(playerId);
-        return name.Length > number.Length
-            && name.EndsWith(number, StringComparison.Ordinal)
-            && !name.AsSpan(0, name.Length - number.Length).ContainsAnyInRange('0', '9');
-    }
+        string.IsNullOrEmpty(name) ? GetDefaultPlayerName(localisation, playerId) : name;
 
     /// <summary>
     /// The number of a default name, as every device makes it. The magnitude wraps in 32 bits, so the one hash that has
