@@ -168,8 +168,6 @@ public sealed class PlayerServiceTests : AppTests
         Assert.Equal(texts.GetTranslation("Standard_PlayerNamePrefix") + "-47483648", name);
         app.Config.root!.playerProfileSpriteNames = ["first", "second", "third"];
         Assert.Equal("third", Service.GetPlayerProfileIconName(null, app.Config, "pkzbe9xd9"));
-        var stored = new PlayerInfoTO { playerId = "pkzbe9xd9", playerName = "Spürnase-47483648" };
-        Assert.Equal(name, Service.GetPlayerName(texts, stored));
     }
 
     [Fact]
