@@ -21,6 +21,17 @@ public sealed class PlayerServiceTests : AppTests
     PlayerService Service => app.Context.playerService;
     long Now => app.Context.serverTime.NowMs;
 
+    /// <summary>A document may hold any 64-bit number of lives: the price is whole, or none is offered.</summary>
+    [Theory]
+    [InlineData(2_147_483_658L, 2L, 4_294_967_306L)]
+    [InlineData(long.MaxValue, 2L, null)]
+    public void A_refill_of_lives_past_32_bits_is_priced_whole_or_not_offered(long maxLives, long perLife, long? price)
+    {
+        app.Config.root!.lifeRefillConfig = new() { maxLives = maxLives, costPerLife = new("Premium", perLife) };
+        app.Give("Energy", 5);
+        Assert.Equal(price, Service.GetLifeRefillCost()?.amount);
+    }
+
     [Theory]
     [InlineData(3, 250, true, 5, 50)]
     [InlineData(3, 199, false, 3, 199)]
@@ -117,6 +128,11 @@ public sealed class PlayerServiceTests : AppTests
             (start + 60 * Minute, 0, true),
             (app.Context.gameData.infiniteLivesExpireTime, app.Holds("InfiniteLives"), Service.IsInfiniteLivesActive())
         );
+
+        // A damaged balance below zero claims nothing and leaves the balance as it is.
+        app.Give("InfiniteLives", -5);
+        Assert.False(Service.TryClaimInfiniteLives());
+        Assert.Equal(-5, app.Holds("InfiniteLives"));
     }
 
     [Fact]

@@ -17,8 +17,15 @@ public sealed partial class PlayerService : IDisposable
     public bool CanPlayerRefillLives() => MissingLives > 0;
 
     /// <summary>The price of all missing lives; null when none is missing.</summary>
-    public CurrencyAmount? GetLifeRefillCost() =>
-        CanPlayerRefillLives() ? Root.lifeRefillConfig!.costPerLife! * (int)MissingLives : null;
+    public CurrencyAmount? GetLifeRefillCost()
+    {
+        if (!CanPlayerRefillLives())
+            return null;
+        // In 128 bits: a price past 64 bits would wrap, even below zero, and paying that would raise the balance.
+        var perLife = Root.lifeRefillConfig!.costPerLife!;
+        var price = (Int128)perLife.amount * MissingLives;
+        return price > long.MaxValue || price < long.MinValue ? null : new(perLife.currencyTemplateId, (long)price);
+    }
 
     public bool RefillLives()
     {
@@ -47,7 +54,9 @@ public sealed partial class PlayerService : IDisposable
 
     public bool TryClaimInfiniteLives(IEnumerable<CurrencyAmount> currencies)
     {
-        var minutes = (int)(CurrencyHelper.FindCurrencyOfType(currencies, CurrencyType.InfiniteLives)?.amount ?? 0);
+        // A balance past 32 bits is claimed in part and keeps the rest; one below zero claims nothing.
+        var held = CurrencyHelper.FindCurrencyOfType(currencies, CurrencyType.InfiniteLives)?.amount ?? 0;
+        var minutes = (int)Math.Clamp(held, 0, int.MaxValue);
         if (minutes == 0)
             return false;
         var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
@@ -109,7 +118,7 @@ public sealed partial class PlayerService : IDisposable
     public bool CanGetFirstTimeOutOfEnergyGift() =>
         (Core.caseProgress?.caseNumber ?? 0) <= Root.maxOutOfEnergiesGiftLandNumber
         && Root.firstTimeEmptyEnergyReward.Count > 0
-        && Player.stats is { firstTimeEmptyEnergyRewardClaimed: false, fbClaimed: false };
+        && Player.stats is null or { firstTimeEmptyEnergyRewardClaimed: false, fbClaimed: false };
 
     /// <summary>
     /// Offers the Facebook link to a new player who is out of lives; one who declines gets a gift, once. The game's own
@@ -141,7 +150,7 @@ public sealed partial class PlayerService : IDisposable
             is not { success: true } answer
         )
             return;
-        Player.stats!.firstTimeEmptyEnergyRewardClaimed = true;
+        (Player.stats ??= new()).firstTimeEmptyEnergyRewardClaimed = true;
         var rewards = PlayerCurrencyService.SoundRewards(answer.rewards);
         Currencies.TopUpCurrency(Core, rewards);
         if (rewards.Count > 0 && globalContext.rootUI.GetMainDialog() is { } hub)

@@ -299,10 +299,7 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
 
     void RefreshNoAds()
     {
-        var latest = latestLevelTemplate?.level ?? 0;
-        var visible =
-            globalContext.player.stats?.hasPurchasedNoAds != true
-            && latest >= globalContext.rootConfig.levelsBeforeInterstitial;
+        var visible = !Players.HasPurchasedNoAds() && Players.HasUnlockedInterstitials();
         // The holder takes a slot of the column only while its button may show: an empty one would leave a gap.
         noAdsHolder.Active = visible;
         noAdsButton.Init("", () => Players.PurchaseNoAds(OnNoAdsBought), visible);
