@@ -138,7 +138,8 @@ public static partial class ShopHelper
 
     static IEnumerable<Wait> WaitForStore(Purchaser purchaser, RootUI rootUI, Action? callback)
     {
-        rootUI.ShowLoadingDialog().Forget();
+        // Opened before the first check, so that the close always finds it.
+        yield return Wait.For(rootUI.ShowLoadingDialog());
         do yield return Wait.Seconds(StoreCheckSeconds);
         while (!purchaser.IsInitialized() && purchaser.initializing);
         rootUI.CloseLoadingDialog();
