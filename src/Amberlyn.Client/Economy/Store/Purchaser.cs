@@ -190,7 +190,7 @@ public partial class Purchaser(IStore store, GlobalContext globalContext) : ISto
 
     protected PurchaseProcessingResult Process(string? productId, PurchaseEventArgs? purchaseEvent)
     {
-        productId ??= LatestAttempt.productId;
+        productId ??= LatestAttempt.buyProductId;
         unknownRetries = 0;
         var attempt = TakeAttempt(productId);
         if (products.TryGetValue(productId, out var product))
@@ -240,7 +240,7 @@ public partial class Purchaser(IStore store, GlobalContext globalContext) : ISto
 
     /// <summary>What one caller of <see cref="BuyProductID"/> asked for.</summary>
     protected sealed record Attempt(
-        string productId,
+        string buyProductId,
         Action? onSuccessfulPurchase,
         Action? closePurchaseTransitionCallback,
         string? ladderMetaGameId,
