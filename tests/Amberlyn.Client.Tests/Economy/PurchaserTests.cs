@@ -176,6 +176,13 @@ public sealed class PurchaserTests : AppTests
         app.Step(3);
         Assert.Equal((1, ""), (closed, Message));
         Assert.False(Loading);
+
+        // A store that names no product cancels the purchase started last.
+        Buy("coins_stack", null, () => closed++);
+        purchaser.OnPurchaseFailed(null, PurchaseFailureReason.UserCancelled);
+        app.Step(3);
+        Assert.Equal(2, closed);
+        Assert.False(Loading);
     }
 
     void Buy(string id, Action? onSuccess = null, Action? onClose = null)

@@ -15,8 +15,11 @@ public partial class Purchaser(IStore store, GlobalContext globalContext) : ISto
     Action? successInitCallback;
     int unknownRetries;
 
-    /// <summary>What each caller asked for, by product id, so that an answer runs only its own purchase's actions.</summary>
-    readonly Dictionary<string, Attempt> attempts = [];
+    /// <summary>
+    /// What each caller asked for, by product id, so that an answer runs only its own purchase's actions; in the order
+    /// the purchases were started, so that the last one is known.
+    /// </summary>
+    readonly OrderedDictionary<string, Attempt> attempts = [];
 
     /// <summary>True from the start of initialisation until the store answers.</summary>
     public bool initializing { get; set; }
@@ -79,6 +82,7 @@ public partial class Purchaser(IStore store, GlobalContext globalContext) : ISto
         string? purchaseType
     )
     {
+        attempts.Remove(productId);
         var attempt = attempts[productId] = new(
             productId,
             onSuccessfulPurchase,
@@ -148,8 +152,8 @@ public partial class Purchaser(IStore store, GlobalContext globalContext) : ISto
 
     public void OnPurchaseFailed(StoreProduct? product, PurchaseFailureReason reason)
     {
-        var id = product?.definition.id;
-        var attempt = TakeAttempt(id);
+        // A failure that names no product is the purchase started last, whose caller still gets its button back.
+        var attempt = TakeAttempt(product?.definition.id ?? LatestAttempt.buyProductId);
         var storeId = product?.definition.storeSpecificId ?? "";
         if (reason == PurchaseFailureReason.UserCancelled)
         {
