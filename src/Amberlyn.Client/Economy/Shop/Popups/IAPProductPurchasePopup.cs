@@ -8,6 +8,9 @@ public partial class IAPProductPurchasePopup : ProductPurchasePopup<IAPProduct>
     public ShopProductElement shopProductElement = null!;
     public CustomButton buyButton = null!;
 
+    /// <summary>The store product on sale.</summary>
+    public IAPProduct? iapProduct => product;
+
     protected override void InitCard(GlobalContext globalContext) => shopProductElement.InitDependencies(globalContext);
 
     protected override CurrencyType CurrencyOf(IAPProduct product) => product.currencyType;

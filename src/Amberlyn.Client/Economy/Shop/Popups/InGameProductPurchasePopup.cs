@@ -10,6 +10,9 @@ public partial class InGameProductPurchasePopup : ProductPurchasePopup<InGamePro
     protected override void InitCard(GlobalContext globalContext) =>
         inGameProductElement.InitDependencies(globalContext);
 
+    /// <summary>The product on sale for coins.</summary>
+    public InGameProduct? inGameProduct => product;
+
     protected override CurrencyType CurrencyOf(InGameProduct product) => product.currencyType;
 
     protected override void ShowCard(InGameProduct product) =>
