@@ -52,7 +52,10 @@ public sealed partial class ShopElementExtraRewards : Component
         extraRewardsGraphicChanger?.SetActive(active);
     }
 
-    /// <summary>Upper case, each word on a line of its own, each marked for the ribbon's lettering.</summary>
+    /// <summary>
+    /// Upper case, each word on a line of its own, each marked for the ribbon's lettering. The casing is the game's
+    /// languages' own, not that of the machine, whose language may case letters otherwise.
+    /// </summary>
     public static string FormatWithSeparators(string text) =>
-        text.ToUpper(CultureInfo.CurrentCulture).Replace(" ", "~\n", StringComparison.Ordinal);
+        text.ToUpperInvariant().Replace(" ", "~\n", StringComparison.Ordinal);
 }
