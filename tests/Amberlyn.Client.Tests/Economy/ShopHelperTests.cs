@@ -52,6 +52,21 @@ public sealed class ShopHelperTests : AppTests
         Assert.InRange(record.availableUntilTime, Now + 59 * Minute, Now + 60 * Minute);
     }
 
+    /// <summary>An offer's remaining purchases count this run of its schedule only; none is shown without a record.</summary>
+    [Theory]
+    [InlineData(false, 0, -1)]
+    [InlineData(true, 0, 1)]
+    [InlineData(true, -8, 3)]
+    public void The_purchases_left_count_this_run_of_the_offer_only(bool bought, int daysAgo, int left)
+    {
+        var offer = Configure(Offer());
+        offer.schedule = new() { availableDaysOfWeek = [1, 2, 3, 4, 5, 6, 7] };
+        offer.maxPurchases = 3;
+        if (bought)
+            (Record("deal").numPurchases, Record("deal").lastPurchaseTime) = (2, Now + daysAgo * 24 * 60 * Minute);
+        Assert.Equal(left, ShopHelper.GetRemainingPurchases(app.Player, app.Config, offer, app.Context.serverTime));
+    }
+
     public static TheoryData<string, Action<BundleProduct, ShopHelperTests>, bool> Gates =>
         new()
         {
