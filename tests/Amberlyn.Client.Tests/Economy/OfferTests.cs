@@ -440,7 +440,7 @@ public sealed class OfferTests : AppTests
 public sealed class OfferClockJourneys
 {
     [Fact]
-    public void A_timed_offer_counts_down_across_launches_and_starts_again_only_once_run_out()
+    public void A_timed_offer_counts_down_while_the_game_runs_and_from_its_full_time_at_a_new_launch()
     {
         using var game = TestGame.Start(level: 12);
         var offer = game.Config.bundles.Values.First(bundle => bundle.bundleTimeLimitMins > 0);
@@ -456,11 +456,11 @@ public sealed class OfferClockJourneys
             );
 
         var (full, fullText) = (MinutesLeft(), Shown());
-        game.ComeBackOn(game.Time.Now.AddHours(1)).SettleInHub();
-        Assert.InRange(MinutesLeft(), full - 61, full - 60);
+        game.Advance(60 * 60);
+        Assert.InRange(MinutesLeft(), full - 61, full - 59);
         Assert.NotEqual(fullText, Shown());
 
-        game.ComeBackOn(game.Time.Now.AddMinutes(offer.bundleTimeLimitMins)).SettleInHub();
+        game.ComeBackOn(game.Time.Now.AddHours(1)).SettleInHub();
         Assert.InRange(MinutesLeft(), full - 1, full);
     }
 }

@@ -1,34 +1,25 @@
-using System.Globalization;
-
 namespace Amberlyn.Client.Economy;
 
 /// <summary>
-/// The countdowns of timed offers. One that has run out starts again with the next start or resume. They are kept on
-/// the device, so that an offer that says it ends in two hours does so, however often the game is started meanwhile.
+/// The countdowns of timed offers, in real time since the game started. Each begins the first time it is asked for,
+/// at the last start or resume; one that has run out begins again only after a later resume. They live in memory, so a
+/// new run of the game begins every countdown again: an offer's own period is bounded by the player's record of it.
 /// </summary>
 public sealed class BundleTimerService : Component
 {
-    const string StartsKey = "bundleTimerStarts";
-
-    /// <summary>When each countdown began, in server milliseconds.</summary>
-    readonly Dictionary<string, long> timerStartTimes = [];
+    readonly Dictionary<string, BundleTimeInfo> bundleInfo = [];
     ServerTime serverTime = null!;
-    IPreferences preferences = null!;
-    long lastRefreshTime;
+    DateTime started;
+    float lastRefreshTime;
 
-    public void Init(ServerTime serverTime, IPreferences preferences)
+    public void Init(ServerTime serverTime)
     {
-        (this.serverTime, this.preferences) = (serverTime, preferences);
-        lastRefreshTime = serverTime.NowMs;
-        foreach (
-            var entry in (preferences.GetString(StartsKey) ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries)
-        )
-            if (
-                entry.Split('=') is [var id, var start]
-                && long.TryParse(start, CultureInfo.InvariantCulture, out var ms)
-            )
-                timerStartTimes[id] = ms;
+        (this.serverTime, started) = (serverTime, serverTime.DeviceNow);
+        lastRefreshTime = SinceStart;
     }
+
+    /// <summary>Seconds of the device's clock since the game started; the server's offset plays no part.</summary>
+    float SinceStart => (float)(serverTime.DeviceNow - started).TotalSeconds;
 
     public long GetTimeSinceBundleStartMS(
         string bundleId,
@@ -36,41 +27,32 @@ public sealed class BundleTimerService : Component
         PlayerGameDataTO? playerGameData = null
     )
     {
-        var now = serverTime.NowMs;
-        if (
-            !timerStartTimes.TryGetValue(bundleId, out var start)
-            || start > now
-            || RanOutBeforeResume(gameConfig.GetBundleById(bundleId), start, now)
-        )
-        {
-            // A clock set back since the last start must not leave a countdown that has not yet begun.
-            timerStartTimes[bundleId] = start = Math.Min(lastRefreshTime, now);
-            Save();
-        }
-        return now - start;
+        var now = SinceStart;
+        if (!bundleInfo.TryGetValue(bundleId, out var info))
+            bundleInfo[bundleId] = info = new(bundleId, lastRefreshTime);
+        else if (RanOutBeforeResume(gameConfig.GetBundleById(bundleId), info.timerStartTime, now))
+            info.timerStartTime = lastRefreshTime;
+        return (long)((now - info.timerStartTime) * 1000);
     }
 
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused && serverTime is not null)
-            lastRefreshTime = serverTime.NowMs;
+            lastRefreshTime = SinceStart;
     }
 
-    /// <summary>
-    /// Run out now and already at the last start or resume. Both, because a server clock learnt to be behind the device's
-    /// leaves the last resume ahead of now, which alone would start the countdown again at every question.
-    /// </summary>
-    bool RanOutBeforeResume(BundleProduct? bundle, long start, long now)
+    bool RanOutBeforeResume(BundleProduct? bundle, float start, float now)
     {
         if (bundle is null)
             return false;
-        var end = start + bundle.bundleTimeLimitMins * (long)GameConfigConstants.MinuteMS;
-        return end < now && end < lastRefreshTime;
+        var end = start + bundle.bundleTimeLimitMins * 60f;
+        return now > end && end < lastRefreshTime;
     }
+}
 
-    void Save() =>
-        preferences.SetString(
-            StartsKey,
-            string.Join(';', timerStartTimes.Select(entry => FormattableString.Invariant($"{entry.Key}={entry.Value}")))
-        );
+/// <summary>When one offer's countdown began, in seconds since the game started.</summary>
+public sealed class BundleTimeInfo(string bundleId, float timerStartTime)
+{
+    public readonly string bundleId = bundleId;
+    public float timerStartTime = timerStartTime;
 }
