@@ -225,6 +225,27 @@ public sealed class ScheduleTests
         );
     }
 
+    /// <summary>A served tournament may keep its boards any number of days: the schedule still answers.</summary>
+    [Fact]
+    public void Days_after_the_end_past_any_calendar_still_give_an_answer()
+    {
+        var race = Add(
+            new TournamentMetaGameTemplate
+            {
+                schedule = Weekly("567"),
+                associatedCurrency = "Frogs",
+                additionalDaysToStoreLeaderboards = int.MaxValue,
+            }
+        );
+        MetaGameService.GetMetaGameProgress(player, race, config, Ms("01-09"));
+        player.coreInfo!.currencies["Frogs"] = new("Frogs", 1);
+        RunsAt(race, "01-13", afterEnd: true);
+        Assert.Equal(
+            End(race) + int.MaxValue * TimeSpan.MillisecondsPerDay,
+            MetaGameService.GetEndTime(player, config, race, Time, includeTimeAfterEnd: true)
+        );
+    }
+
     [Fact]
     public void A_fixed_run_with_a_malformed_end_never_runs_and_throws_at_no_moment()
     {

@@ -213,6 +213,9 @@ public static partial class MetaGameService
     static Run? NewPlayerSlot(PlayerCoreTO core, GameConfig config, long now)
     {
         var start = core.timeStartMetaGames;
+        // Only within the new player's period: a slot of negative length could otherwise still hold a later now.
+        if (now >= start + config.MetaGameScheduleTotalTime())
+            return null;
         foreach (var slot in NewPlayerSchedule(config)?.durations ?? [])
         {
             var end = start + slot.lengthInHours * TimeSpan.MillisecondsPerHour;

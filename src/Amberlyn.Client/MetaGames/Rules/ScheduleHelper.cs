@@ -71,7 +71,7 @@ public static class ScheduleHelper
             if (--lastDay == -Week)
                 return 0;
         }
-        return Midnight(now, lastDay + 1 + extraDays);
+        return Midnight(now, lastDay + 1) + DateUtils.DaysToMillis(extraDays);
     }
 
     internal static bool IsFixedPeriod(Schedule schedule) =>
@@ -109,11 +109,15 @@ public static class ScheduleHelper
         return schedule.numberOfWeeksBetweenRepeats > 0 && week % schedule.numberOfWeeksBetweenRepeats != 0;
     }
 
-    /// <summary>The configuration counts weekdays from Monday 1 to Sunday 7.</summary>
+    /// <summary>
+    /// The configuration counts weekdays from Monday 1 to Sunday 7. Counted round the week, so that any number of days
+    /// a served document gives names a weekday, however far from today.
+    /// </summary>
     static bool RunsOn(Schedule schedule, long now, int daysAhead)
     {
-        var day = DateUtils.UnixMsToDateTime(now).AddDays(daysAhead).DayOfWeek;
-        return schedule.availableDaysOfWeek.Contains(day == DayOfWeek.Sunday ? Week : (int)day);
+        var today = (long)DateUtils.UnixMsToDateTime(now).DayOfWeek;
+        var day = (int)(((today + daysAhead) % Week + Week) % Week);
+        return schedule.availableDaysOfWeek.Contains(day == (int)DayOfWeek.Sunday ? Week : day);
     }
 
     static long Midnight(long now, int daysAhead) =>
