@@ -177,12 +177,17 @@ public sealed class PurchaserTests : AppTests
         Assert.Equal((1, ""), (closed, Message));
         Assert.False(Loading);
 
-        // A store that names no product cancels the purchase started last.
+        // A store that names no product cancels the purchase started last, also one retried under the store's own id.
         Buy("coins_stack", null, () => closed++);
         purchaser.OnPurchaseFailed(null, PurchaseFailureReason.UserCancelled);
         app.Step(3);
         Assert.Equal(2, closed);
         Assert.False(Loading);
+        Buy("coins_stack", null, () => closed++);
+        purchaser.OnPurchaseFailed(store.WithID("coins_stack"), PurchaseFailureReason.Unknown);
+        purchaser.OnPurchaseFailed(null, PurchaseFailureReason.UserCancelled);
+        app.Step(3);
+        Assert.Equal(3, closed);
     }
 
     void Buy(string id, Action? onSuccess = null, Action? onClose = null)

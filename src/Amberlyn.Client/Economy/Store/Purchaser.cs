@@ -102,7 +102,7 @@ public partial class Purchaser(IStore store, GlobalContext globalContext) : ISto
         }
         // A retry names the product by its store's own id, while the answer comes back under the catalogue's.
         if (product.definition.id != productId && attempts.Remove(productId))
-            attempts[product.definition.id] = attempt;
+            attempts[product.definition.id] = attempt with { buyProductId = product.definition.id };
         globalContext.rootUI.ShowDialogByDefault<LoadingDialog>(GameConfigConstants.LoadingDialog).Forget();
         VeskLogger.Log($"Purchasing product asychronously: '{product.definition.id}'");
         storeController!.InitiatePurchase(product);
