@@ -105,6 +105,11 @@ public sealed class CurrencyTests
         Elapsed();
         app.Advance(30);
         Assert.InRange(Elapsed(), 29_000, 31_000);
+
+        // A device clock set back by hand moves no countdown.
+        app.Time.Now -= TimeSpan.FromHours(1);
+        app.Advance(10);
+        Assert.InRange(Elapsed(), 39_000, 41_000);
     }
 
     [Fact]

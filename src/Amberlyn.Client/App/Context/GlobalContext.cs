@@ -94,7 +94,7 @@ public sealed partial class GlobalContext : Component
         ticketService = new();
 
         bundleTimerService = Node.Add<BundleTimerService>();
-        bundleTimerService.Init(serverTime);
+        bundleTimerService.Init(timeProvider);
 
         var cacheFolder = Path.Combine(platform.Files.Root, buildConfig.envName) + Path.DirectorySeparatorChar;
         gameConfigHandler = new(

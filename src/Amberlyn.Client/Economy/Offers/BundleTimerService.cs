@@ -8,18 +8,21 @@ namespace Amberlyn.Client.Economy;
 public sealed class BundleTimerService : Component
 {
     readonly Dictionary<string, BundleTimeInfo> bundleInfo = [];
-    ServerTime serverTime = null!;
-    DateTime started;
+    TimeProvider clock = null!;
+    long started;
     float lastRefreshTime;
 
-    public void Init(ServerTime serverTime)
+    public void Init(TimeProvider clock)
     {
-        (this.serverTime, started) = (serverTime, serverTime.DeviceNow);
+        (this.clock, started) = (clock, clock.GetTimestamp());
         lastRefreshTime = SinceStart;
     }
 
-    /// <summary>Seconds of the device's clock since the game started; the server's offset plays no part.</summary>
-    float SinceStart => (float)(serverTime.DeviceNow - started).TotalSeconds;
+    /// <summary>
+    /// Seconds of the device's steady clock since the game started: neither the server's offset nor a clock set by
+    /// hand moves a countdown.
+    /// </summary>
+    float SinceStart => (float)clock.GetElapsedTime(started).TotalSeconds;
 
     public long GetTimeSinceBundleStartMS(
         string bundleId,
@@ -37,7 +40,7 @@ public sealed class BundleTimerService : Component
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused && serverTime is not null)
+        if (!paused && clock is not null)
             lastRefreshTime = SinceStart;
     }
 
