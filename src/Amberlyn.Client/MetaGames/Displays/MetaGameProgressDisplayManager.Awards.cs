@@ -6,8 +6,7 @@ public sealed partial class MetaGameProgressDisplayManager
 {
     const string RewardDialogId = GameConfigConstants.RewardDialogID;
 
-    public bool isDispensingTokens =>
-        tokenDispensersAnimating >= 1 || metaGameProgressUpdater.animatingCurrencyCount > 0;
+    public bool isDispensingTokens => tokenDispensersAnimating >= 1 || metaGameProgressUpdater.isAnimatingCurrency;
 
     /// <summary>Flies an amount into the bar, then claims. Ends when every stage that it pays for is claimed.</summary>
     public async Task AnimateMetaRewards(int changeAmount, CurrencyType rewardedCurrencyType)
