@@ -72,7 +72,9 @@ public sealed partial class GameLevelSession
             (int)Seed,
             CopyBalances(),
             CopyBalances(),
-            MetaGameService.GetInProgressMetaGames(player, globalContext.config, globalContext.serverTime),
+            MetaGameService
+                .GetAllInProgressMetaGames(player, globalContext.config, globalContext.serverTime)
+                .ConvertAll(template => template.id!),
             progress.failTimes,
             stageSelectedMetaGames
         );
