@@ -26,7 +26,12 @@ public sealed class MetaGameCurrencyDispenser : Component
         public readonly List<IconPositionAnimator> icons = [];
     }
 
-    public void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+    /// <remarks>The settings are checked here, once the layout has set them: there is no editor to check them on change.</remarks>
+    public void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        ClampSettings();
+    }
 
     /// <summary>No negative settings: a spread or a count below nothing means nothing.</summary>
     public void ClampSettings() =>
