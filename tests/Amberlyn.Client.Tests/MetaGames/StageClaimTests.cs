@@ -42,6 +42,19 @@ public sealed class StageClaimTests : AppTests
     }
 
     [Fact]
+    public void A_level_whose_keys_name_no_reward_is_claimed_for_nothing_and_logged()
+    {
+        var collect = Add(Collecting("collect", 100));
+        collect.rewards[1].rewardkeys = ["no_such_reward"];
+        app.Give(Tokens, 100);
+
+        Claim();
+
+        Assert.Equal((1, 0L), (Record(collect).lastClaimedLevel, app.Holds(Tokens)));
+        Assert.Contains(app.TakeErrors(), line => line.Contains("Level 1 of the meta game collect pays nothing"));
+    }
+
+    [Fact]
     public void A_level_claimed_in_its_bonus_time_pays_more_and_says_so()
     {
         var collect = Add(Collecting("collect", 100, 100));

@@ -40,7 +40,7 @@ public partial class MetaGameProgressUpdater
             var bonus = early && reward.additionalRewardsPercentage > 0;
             if (bonus)
                 additional.Add(level);
-            foreach (var amount in RewardAmounts(template, reward))
+            foreach (var amount in Paying(RewardAmounts(template, reward), template, level))
                 currencies.TopUpCurrency(core, amount.currencyTemplateId, WithBonus(amount.amount, reward, bonus));
             PlayerCurrencyService.ConsumeCurrencies(core, reward.cost);
             PlayerCurrencyService.GetOrCreateCurrency(core, template.GetAssociatedCurrencyID());
@@ -77,7 +77,10 @@ public partial class MetaGameProgressUpdater
             var bonus = early && reward.additionalRewardsPercentage > 0;
             if (bonus)
                 additional.Add(level);
-            CurrencyHelper.CombineCurrenciesByID(gains, WithBonus(RewardAmounts(tournament, reward), reward, bonus));
+            CurrencyHelper.CombineCurrenciesByID(
+                gains,
+                WithBonus(Paying(RewardAmounts(tournament, reward), tournament, level), reward, bonus)
+            );
             score -= cost;
         }
         if (claimed.Count > 0)
@@ -101,6 +104,19 @@ public partial class MetaGameProgressUpdater
             reward.rewardkeys,
             MetaGameService.GetRewardLandNumber(template.id, Player.coreInfo!, Config)
         );
+
+    /// <summary>
+    /// A level whose reward keys name nothing is a fault of the configuration: the claim stands and pays nothing, and
+    /// the fault is logged so that whoever wrote the level learns of it.
+    /// </summary>
+    internal static List<CurrencyAmount> Paying(List<CurrencyAmount> amounts, MetaGameTemplate template, int level)
+    {
+        if (amounts.Count == 0)
+            EngineLog.Error(
+                $"Level {level} of the meta game {template.id} pays nothing: its reward keys name no reward."
+            );
+        return amounts;
+    }
 
     static List<CurrencyAmount> WithBonus(List<CurrencyAmount> amounts, MetaGameReward reward, bool bonus) =>
         amounts.ConvertAll(a => new CurrencyAmount(a.currencyTemplateId, WithBonus(a.amount, reward, bonus)));

@@ -87,7 +87,11 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
             earlyFlag ??= early;
             var level = ++progress.lastClaimedLevel;
             progress.lastClaimedTime = globalContext.serverTime.NowMs;
-            var plain = Config.GetRewardKeyCurrencyAmounts(reward.rewardkeys, LandNumber);
+            var plain = MetaGameProgressUpdater.Paying(
+                Config.GetRewardKeyCurrencyAmounts(reward.rewardkeys, LandNumber),
+                metaGameTemplate,
+                level
+            );
             var bonus = early && reward.additionalRewardsPercentage > 0;
             var shown = bonus
                 ? plain.ConvertAll(a => new CurrencyAmount(
