@@ -3,6 +3,8 @@ namespace Amberlyn.Client.MetaGames;
 /// <summary>A ladder's button, whose badge tells of a free rung waiting.</summary>
 public sealed class LadderMetaGameButtonUpdater : MetaGameButtonUpdater
 {
+    protected override Task OnTapped() => OpenInfoOnly();
+
     public Node badge = null!;
     public Label badgeText = null!;
 

@@ -196,13 +196,17 @@ public class MetaGameButtonUpdater : Component
             UpdateProgressBar();
     }
 
-    protected async Task OnTapped()
+    /// <summary>A tap opens the event's info; the kinds that do only that override it.</summary>
+    protected virtual async Task OnTapped()
     {
         onMetaGameButtonClicked?.Invoke();
         var shown = MetaGameService.OpenMetaGameInfoUI(metaGameTemplate, globalContext);
         OnDialogOpened();
         await shown;
     }
+
+    /// <summary>A tap that opens the event's info and nothing else.</summary>
+    protected Task OpenInfoOnly() => MetaGameService.OpenMetaGameInfoUI(metaGameTemplate, globalContext);
 
     /// <summary>The run is over, and the button stays for the days in which its results are counted.</summary>
     void MarkEnded()

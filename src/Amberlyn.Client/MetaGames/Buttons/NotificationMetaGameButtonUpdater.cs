@@ -3,6 +3,8 @@ namespace Amberlyn.Client.MetaGames;
 /// <summary>The button of an event whose badge counts the player's balance of its currency.</summary>
 public class NotificationMetaGameButtonUpdater : MetaGameButtonUpdater
 {
+    protected override Task OnTapped() => OpenInfoOnly();
+
     public Node badge = null!;
     public Label badgeText = null!;
 

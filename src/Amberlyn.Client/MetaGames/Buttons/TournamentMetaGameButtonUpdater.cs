@@ -3,6 +3,8 @@ namespace Amberlyn.Client.MetaGames;
 /// <summary>A tournament's button: its trophy and the player's rank, which follows the board and the player's score.</summary>
 public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
 {
+    protected override Task OnTapped() => OpenInfoOnly();
+
     public Label? positionText;
 
     /// <summary>
