@@ -31,7 +31,6 @@ public sealed class MetaGameProgressIcon : Component
     Node? m_RectTransform;
 
     public bool isAnimating => valueChangeRoutine is { IsRunning: true };
-    public int shownLevel => levelNumber;
 
     PlayerTO Player => globalContext.player;
 
