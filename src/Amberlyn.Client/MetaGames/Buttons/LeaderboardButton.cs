@@ -22,6 +22,8 @@ public partial class LeaderboardButton : Component
 
     public void Init(MetaGameTemplate tournament, Action? onClicked = null)
     {
+        if (tournament is not ITournamentMetaGame)
+            throw new ArgumentException($"The meta game {tournament.id} has no leaderboard.", nameof(tournament));
         tournamentMetaGame = tournament;
         nameText?.Text = globalContext.localisation.GetMetaGameName(tournament.nameTextId);
         if (metaGameIconImage != null)

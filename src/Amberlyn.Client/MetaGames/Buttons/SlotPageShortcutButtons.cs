@@ -2,7 +2,7 @@ namespace Amberlyn.Client.MetaGames;
 
 /// <summary>
 /// Two shortcuts of a hub page: the daily prize wheel, with a badge while a free spin waits, and the collection. The
-/// page that hosts them says what each does; one without an action stays out of sight.
+/// page that hosts them says what each does and which of them shows.
 /// </summary>
 public sealed partial class SlotPageShortcutButtons : Component
 {
