@@ -151,6 +151,24 @@ public sealed class BarTests : AppTests
     }
 
     [Fact]
+    public void An_event_bar_hidden_while_it_counts_still_ends_its_update()
+    {
+        collect.rewards = Levels(6, 12);
+        var strip = Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
+        strip.InitDependencies(app.Context);
+        strip.InitMetaGameProgressBar(collect);
+
+        // The event's run ends while its bar counts: the next re-scan hides the bar.
+        app.Give(Tokens, 3);
+        var update = strip.UpdateMetaGameProgressBar(3);
+        app.Advance(0.5);
+        strip.InitMetaGameProgressBar(null);
+        app.Run(update);
+
+        Assert.False(strip.metaGameProgressBar.isAnimating);
+    }
+
+    [Fact]
     public void A_second_update_while_the_event_bar_counts_ends_too_and_the_stage_is_claimed()
     {
         collect.rewards = Levels(6, 12);

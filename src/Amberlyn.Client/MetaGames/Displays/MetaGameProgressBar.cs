@@ -100,7 +100,8 @@ public partial class MetaGameProgressBar : Component
         {
             var counted = new Completion();
             sliderController.Add(change, FillDelay, onComplete: counted.Complete);
-            await counted.Task;
+            // A bar hidden while it counts stops counting and never reports; the rewards that wait on it go on.
+            await Wait.Until(() => counted.Task.IsCompleted || !sliderController.IsCounting);
             await Wait.NextFrame;
 
             var level = MetaGameService.GetProgressLevel(Context.coreInfo, metaGameTemplate.id);
