@@ -138,7 +138,10 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
         shortcutButtons.RefreshNotifications();
     }
 
-    /// <summary>The wheel's shortcut opens the daily wheel; this game has no collection, so that one stays hidden.</summary>
+    /// <summary>
+    /// The wheel's shortcut opens the daily wheel; the hub's pages are reached from the navigation bar, so the
+    /// collection's shortcut stays hidden.
+    /// </summary>
     void InitShortcuts()
     {
         shortcutButtons.InitDependencies(globalContext);

@@ -25,16 +25,16 @@ public sealed partial class GenericMetaGameRewardDialog : GameUIDialog
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
     /// <summary>The gift opens, and the caller takes over.</summary>
-    public void Init(int rewardLevel, Action? onAnimationEnd)
+    public void Init(int rewardLevel, Action? OnAnimationEnd)
     {
-        assignRewardAction = onAnimationEnd;
+        assignRewardAction = OnAnimationEnd;
         Open(rewardLevel);
     }
 
     /// <summary>The gift opens onto these currencies, which are in the balances already.</summary>
-    public void Init(int rewardLevel, List<CurrencyAmount> currencies, Action? onShowRewardsEnd)
+    public void Init(int rewardLevel, List<CurrencyAmount> currencies, Action? OnShowRewardsEnd)
     {
-        (showRewardsEnd, rewards) = (onShowRewardsEnd, currencies);
+        (showRewardsEnd, rewards) = (OnShowRewardsEnd, currencies);
         Open(rewardLevel);
     }
 

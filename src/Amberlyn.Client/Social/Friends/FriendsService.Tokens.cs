@@ -59,7 +59,7 @@ public sealed partial class FriendsService
         var dialog = await globalContext.rootUI.ShowDialogByDefault<GenericMetaGameRewardDialog>(
             GameConfigConstants.GenericMetaGameRewardDialogPath
         );
-        dialog.Init(rewardLevel, onAnimationEnd: null);
+        dialog.Init(rewardLevel, OnAnimationEnd: null);
     }
 
     bool IsHubFree() =>
