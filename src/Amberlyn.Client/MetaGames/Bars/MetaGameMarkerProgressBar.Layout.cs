@@ -1,6 +1,6 @@
 namespace Amberlyn.Client.MetaGames;
 
-public sealed partial class MetaGameMarkerProgressBar
+public partial class MetaGameMarkerProgressBar
 {
     static readonly string[] Gifts = ["chest_wood", "chest_silver", "chest_gold", "chest_royal"];
 

@@ -13,7 +13,7 @@ public enum ProgressBarSpriteWrapMode
 /// A bar of equal segments, one for each requirement, that ends in a gift picture; a reached gift shows opened, and
 /// a tap on one points a bubble at it.
 /// </summary>
-public sealed partial class MetaGameMarkerProgressBar : Component
+public partial class MetaGameMarkerProgressBar : Component
 {
     const int Scale = 100;
 
@@ -72,7 +72,7 @@ public sealed partial class MetaGameMarkerProgressBar : Component
             progressBar.Init(value, Scale);
     }
 
-    public void UpdateRewardSpritesAndText(int level)
+    public virtual void UpdateRewardSpritesAndText(int level)
     {
         foreach (var (i, marker) in markers.Index())
             if (i < level)
