@@ -44,7 +44,7 @@ public partial class MetaGameProgressBar
             .Scale([0.4f, 1.25f, 1, 1, 1.1f])
             .At(0.1f, prize.ReplaceIcons)
             .At(0.45f, prize.PlayParticles);
-        prize.animator = prize.Node.Add<Animator>().OnTrigger(ProgressRewardAnimator.RewardAnimationTrigger, show);
+        prize.animator = prize.Node.Add<Animator>().OnTrigger(ProgressRewardAnimator.RewardAnimationTriggerHash, show);
         return prize.Containing(Rays(260), prize.rewardDisplay, prize.particles).Sized(160).Faded(0);
     }
 }

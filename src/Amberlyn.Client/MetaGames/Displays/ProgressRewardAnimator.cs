@@ -3,7 +3,7 @@ namespace Amberlyn.Client.MetaGames;
 /// <summary>The flourish at the end of a full event bar: the prize of the stage just reached, sparkles and a buzz.</summary>
 public sealed class ProgressRewardAnimator : Component
 {
-    public const string RewardAnimationTrigger = "ReachedEnd";
+    public const string RewardAnimationTriggerHash = "ReachedEnd";
     const double AnimationSeconds = 1.3333334;
 
     public ParticlePlayer? particles;
@@ -23,7 +23,7 @@ public sealed class ProgressRewardAnimator : Component
     )
     {
         (globalContext, this.rewards, metaGameProgressLevel) = (context, rewards, level);
-        animator.SetTrigger(RewardAnimationTrigger);
+        animator.SetTrigger(RewardAnimationTriggerHash);
         await Wait.Seconds(AnimationSeconds, DestroyToken);
     }
 
