@@ -26,7 +26,9 @@ public sealed partial class CoveringRewardDialog
         var appear = (Clip.FadeIn(curtain, 0.25f) + Clip.PopIn(scenery, 0.45f, 0.3f) + Clip.PopIn(tokens, 0.45f, 0.3f))
             .At(0.3f, dialog.PlayParticles)
             .At(0.5f, dialog.AllTilesIgnoreCanvasGroups)
-            .Hold(1.05f);
+            // Held until the animator pauses for the flights (1.5 s in), so that the fade that follows runs out in the
+            // half second before the dialog closes rather than being cut off.
+            .Hold(0.75f);
         var leave = Clip.FadeOut(curtain, 0.45f) + Clip.FadeOut(scenery, 0.3f);
         dialog.animator = root.Add<Animator>().OnTrigger(AppearTrigger, appear.Then(leave));
         return root;
