@@ -250,7 +250,7 @@ public sealed partial class SlotReel : Component, IDisposable
             {
                 child.Destroy();
             }
-            catch (InvalidOperationException error)
+            catch (Exception error)
             {
                 EngineLog.Error($"failed to destroy slot symbol from {which}: {error.Message}");
                 cleared = false;

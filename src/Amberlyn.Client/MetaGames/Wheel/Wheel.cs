@@ -313,7 +313,7 @@ public sealed partial class Wheel : GameUIDialog
         EngineLog.Warning("The wheel's spin can get no answer; the ticket is back.");
     }
 
-    /// <summary>Called by the animation that ends a spin that got no answer.</summary>
+    /// <summary>Ends a spin that got no answer, once the wheel has run out.</summary>
     void EndLostSpin()
     {
         currencyShower.Stop();
@@ -524,7 +524,7 @@ public sealed partial class Wheel : GameUIDialog
     {
         // The player's way out is off while a spin waits, but a reload closes every screen, this one too; the answer
         // still pays when it comes.
-        if (isClosing)
+        if (!BeginClosing())
             return;
         var transition = await globalContext.rootUI.ShowScreenTransition(Node.Parent);
         transition.Init(CloseImmediate, null);
