@@ -29,7 +29,6 @@ public sealed class TribeApplicationAcceptedListener(GlobalContext globalContext
         if (!joined)
             return;
         globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencies();
-        globalContext.rootUI.GetMainDialog()?.GetPage<TribeDialog>()?.RefreshPages();
         globalContext.PromptNews(
             new()
             {
@@ -39,6 +38,7 @@ public sealed class TribeApplicationAcceptedListener(GlobalContext globalContext
                 time = message.time,
             }
         );
+        globalContext.rootUI.GetMainDialog()?.GetPage<TribeDialog>()?.RefreshPages();
     }
 }
 

@@ -12,8 +12,11 @@ public sealed class TribeNotificationListener(GlobalContext globalContext) : Not
     /// <summary>The one handler of each message type; a type without one only updates the tribe.</summary>
     readonly Dictionary<TribeMessageType, ITribeNotificationListener> listeners = CreateListeners(globalContext);
 
-    public void OnNotificationReceived(NotificationTO notification) =>
+    public void OnNotificationReceived(NotificationTO notification)
+    {
         globalContext.WhenPlayerIsSet(() => ProcessNotification(notification));
+        globalContext.rootUI.GetMainDialog()?.RefreshNotifications();
+    }
 
     public void ProcessNotification(NotificationTO notification)
     {
