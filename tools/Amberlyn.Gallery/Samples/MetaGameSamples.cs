@@ -75,10 +75,10 @@ static class MetaGameSamples
 
     /// <summary>The first rung bought, the second open, the store's rung still locked.</summary>
     [Sample(LadderMetaGameDialog.Address)]
-    static void Ladder(LadderMetaGameDialog dialog, GlobalContext context) => OpenLadder(dialog, context, bought: 1);
+    static Task Ladder(LadderMetaGameDialog dialog, GlobalContext context) => OpenLadder(dialog, context, bought: 1);
 
     [Sample(LadderMetaGameDialog.Address, "second")]
-    static void LadderSecondGroup(LadderMetaGameDialog dialog, GlobalContext context) =>
+    static Task LadderSecondGroup(LadderMetaGameDialog dialog, GlobalContext context) =>
         OpenLadder(dialog, context, bought: 6);
 
     [Sample(StandardTournamentMetaGamePopup.Address)]
@@ -229,8 +229,9 @@ static class MetaGameSamples
         row.Init(place, ladder, progress, null, completed: false);
     }
 
-    static void OpenLadder(LadderMetaGameDialog dialog, GlobalContext context, int bought)
+    static async Task OpenLadder(LadderMetaGameDialog dialog, GlobalContext context, int bought)
     {
+        await ShopSamples.StoreAnswered(context);
         var ladder = (LadderMetaGameTemplate)context.config.metaGames["evidence_ladder"];
         context.coreInfo.currencies["Premium"] = new("Premium", 500);
         MetaGameService

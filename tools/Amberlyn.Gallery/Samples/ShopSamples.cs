@@ -114,11 +114,18 @@ static class ShopSamples
     [Sample(GameConfigConstants.BundlePopupPath + GameConfigConstants.DefaultBundlePopupName)]
     static async Task Offer(BundlePopup popup, GlobalContext context)
     {
+        await StoreAnswered(context);
+        popup.Init(context.config.bundles["evening"], openingOnLaunch: false);
+    }
+
+    /// <summary>
+    /// Screens that sell stay clear until the pretend store has answered; waiting for it here shows them filled.
+    /// </summary>
+    public static async Task StoreAnswered(GlobalContext context)
+    {
         var purchaser = context.purchaser;
         purchaser.InitializePurchasing(context.config.products, context.config.bundles, context);
-        // The popup stays clear until the store has answered; waiting for it here shows the offer at once.
         for (var tries = 0; !purchaser.IsInitialized() && tries < 50; tries++)
             await Wait.Seconds(0.1f);
-        popup.Init(context.config.bundles["evening"], openingOnLaunch: false);
     }
 }
