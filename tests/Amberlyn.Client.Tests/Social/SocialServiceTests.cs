@@ -187,20 +187,23 @@ public sealed class SocialServiceTests : AppTests
         Assert.Equal(expected, string.Join(" | ", effects));
     }
 
-    /// <summary>An open join names the tribe by its record's id, whatever its summary says.</summary>
-    [Fact]
-    public void An_open_join_asks_for_the_tribe_records_own_id()
+    /// <summary>An open join names the tribe its summary names, and the record's own id when the summary has none.</summary>
+    [Theory]
+    [InlineData("lantern-summary", "lantern-summary")]
+    [InlineData("", "lantern")]
+    [InlineData(null, "lantern")]
+    public void An_open_join_asks_for_the_tribe_its_summary_names(string? summaryId, string expected)
     {
         (Context.coreInfo.caseProgress ??= new()).caseNumber = Context.rootConfig.tribeConfig!.requiredLandLevel;
         var tribe = new TribeTO
         {
             tribeId = "lantern",
-            tribeBasicInfo = new() { minStarToJoin = 0 },
+            tribeBasicInfo = new() { tribeId = summaryId, minStarToJoin = 0 },
         };
 
         Context.gameLogicHandler.JoinTribe(app.Player, tribe, null);
 
-        Assert.Equal("lantern", server.Last<JoinTribeCommand>().Request.tribeId);
+        Assert.Equal(expected, server.Last<JoinTribeCommand>().Request.tribeId);
     }
 
     [Fact]

@@ -5,8 +5,10 @@ public sealed partial class GameLogicHandler
 {
     public void JoinTribe(PlayerTO player, TribeTO tribe, Action<bool>? onComplete)
     {
+        // The summary names the tribe to join; a summary that came without its id leaves the record's own.
+        var tribeId = tribe.tribeBasicInfo?.tribeId is { Length: > 0 } id ? id : tribe.tribeId;
         if (CheckTribesOpen(player) && CheckStars(player, tribe))
-            SendJoinTribeCommand(player, tribe.tribeId, JoinTribeType.JoinOpen, onComplete, "");
+            SendJoinTribeCommand(player, tribeId, JoinTribeType.JoinOpen, onComplete, "");
         else
             onComplete?.Invoke(false);
     }
