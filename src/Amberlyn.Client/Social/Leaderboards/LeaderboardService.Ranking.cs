@@ -20,12 +20,7 @@ public sealed partial class LeaderboardService
             return 0;
         var score = globalContext.coreInfo.currencies.AmountOf(currencyId);
         var index = IndexOfPlayer(page);
-        var belongs =
-            index < 0
-            && score > 0
-            && currencyId != nameof(CurrencyType.Stars)
-            && FitsOnPage(page, playerPosition, score, currencyId, startIndex);
-        if (belongs)
+        if (PlayerShouldBelongToLeaderboardButLeaderboardNotInclude(page, playerPosition, currencyId, startIndex))
             return AddPlayer(page, currencyId);
         var isOutdated =
             index >= 0
@@ -107,6 +102,21 @@ public sealed partial class LeaderboardService
         );
     }
 
+    /// <summary>A player with a score of a currency other than stars, missing from a page that has room for them.</summary>
+    bool PlayerShouldBelongToLeaderboardButLeaderboardNotInclude(
+        LeaderBoardTO page,
+        int playerPosition,
+        string? currencyId,
+        int startIndex
+    )
+    {
+        var score = globalContext.coreInfo.currencies.AmountOf(currencyId);
+        return IndexOfPlayer(page) < 0
+            && score > 0
+            && currencyId != nameof(CurrencyType.Stars)
+            && FitsOnPage(page, playerPosition, score, currencyId, startIndex);
+    }
+
     /// <summary>
     /// Whether the player's own score beats a row of the page, or the server puts the player no further down than just
     /// after it. Below every row and ranked far below the page, the player keeps the server's place, not the page's end.
@@ -118,10 +128,10 @@ public sealed partial class LeaderboardService
     /// <summary>The player has a score that the server's page does not show yet.</summary>
     int AddPlayer(LeaderBoardTO page, string? currencyId)
     {
-        EngineLog.Info("LeaderboardContainCurrentPlayer false");
+        VeskLogger.Debug("LeaderboardContainCurrentPlayer false");
         page.players.Add(PlayerService.CreatePlayerInfoWithCloneCurrency(globalContext.player, currencyId));
         var position = Rank(page, currencyId);
-        EngineLog.Info($"LeaderboardContainCurrentPlayer false: playerPosition {position}");
+        VeskLogger.Debug($"LeaderboardContainCurrentPlayer false: playerPosition {position}");
         return position;
     }
 
