@@ -187,6 +187,38 @@ public sealed class SocialServiceTests : AppTests
         Assert.Equal(expected, string.Join(" | ", effects));
     }
 
+    /// <summary>
+    /// A card a member donates is added at once and reported with the balances before and after it; a refusal takes
+    /// it back out, so the card the server did not grant is not kept.
+    /// </summary>
+    [Theory]
+    [InlineData(ProcessTribeDonateCardMessageStatus.NoError, 3)]
+    [InlineData(ProcessTribeDonateCardMessageStatus.CurrenciesOutOfSync, 2)]
+    [InlineData(ProcessTribeDonateCardMessageStatus.HasReachMaxReceiveCapacity, 2)]
+    public void A_donated_card_is_kept_only_when_the_server_grants_it(
+        ProcessTribeDonateCardMessageStatus status,
+        long expected
+    )
+    {
+        const string card = "Card_Lamp";
+        Context.coreInfo.lessUsedCurrencies[card] = new(card, 2);
+
+        Context.friendsService.OnNotificationReceived(
+            new() { messageType = TribeMessageType.ChatCardDonate, gift = [new(card, 1)] },
+            "gift-1"
+        );
+        var sent = server.Last<ProcessTribeDonateCardMessageCommand>().Request;
+        long Amount(List<CurrencyAmount> balances) => balances.Find(c => c.currencyTemplateId == card)?.amount ?? 0;
+        Assert.Equal(
+            ("gift-1", 2L, 3L),
+            (sent.notificationId, Amount(sent.currenciesBefore), Amount(sent.currenciesAfter))
+        );
+        server.Answer<ProcessTribeDonateCardMessageCommand>(new RespProcessTribeDonateCardMessage { status = status });
+
+        Assert.Equal(expected, Context.coreInfo.lessUsedCurrencies.AmountOf(card));
+        Assert.Equal(status == ProcessTribeDonateCardMessageStatus.NoError ? 0 : 1, app.TakeErrors().Count);
+    }
+
     /// <summary>An open join names the tribe its summary names, and the record's own id when the summary has none.</summary>
     [Theory]
     [InlineData("lantern-summary", "lantern-summary")]
