@@ -24,6 +24,30 @@ public sealed class FacebookServiceTests
         Assert.Null(game.Context.outside.Facebook.Account);
     }
 
+    /// <summary>The social profile's first name takes the place of a blank or automatic name, never of a chosen one.</summary>
+    [Theory]
+    [InlineData("", "Ada")]
+    [InlineData("automatic", "Ada")]
+    [InlineData("Sherlock", "Sherlock")]
+    public void A_linked_profile_names_only_a_player_without_a_chosen_name(string stored, string expected)
+    {
+        using var app = new TestApp();
+        var (server, facebook) = (ManualServer.Install(app), app.Context.facebookService);
+        app.Context.outside.Facebook = new Network();
+        var core = app.Context.coreInfo;
+        core.linkedFacebookId = "1";
+        core.playerName =
+            stored == "automatic"
+                ? app.Context.playerService.GetDefaultPlayerName(app.Context.localisation, app.Player.playerId)
+                : stored;
+
+        app.Run(app.Context.outside.Facebook.LogIn([]));
+        facebook.StoreFacebookData(app.Player);
+        app.Step(3);
+
+        Assert.Equal(expected, core.playerName);
+    }
+
     [Fact]
     public void Linking_sends_the_token_and_later_updates_neither_repeat_friends_nor_blank_the_profile()
     {
