@@ -124,7 +124,8 @@ public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
         opened = true;
         if (openAudio is not null)
             AudioService.instance.PlaySoundEffect(openAudio);
-        FacebookRewardDialogPieces.Show(globalContext, currencyDisplayManager, rewardCurrencyList);
+        if (currencyDisplays.Count > 0)
+            FacebookRewardDialogPieces.Show(globalContext, currencyDisplayManager, rewardCurrencyList);
         ShowPlayers();
         onNotificationDisplayed?.Invoke();
     }
