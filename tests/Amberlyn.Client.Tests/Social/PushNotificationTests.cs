@@ -49,16 +49,9 @@ public sealed class PushNotificationTests : AppTests
         app.Run(Service.SendStealNotification(new() { name = "Ada" }, "recipient", Language.French));
 
         var options = Assert.Single(push.Posted);
-        var texts = app.Context.localisation;
+        Assert.Equal(new Dictionary<string, string> { ["en"] = "Pièces dérobées !" }, options["headings"]);
         Assert.Equal(
-            new Dictionary<string, string> { ["en"] = texts.GetTranslation("PushNotification_StealTitle_French") },
-            options["headings"]
-        );
-        Assert.Equal(
-            new Dictionary<string, string>
-            {
-                ["en"] = texts.GetFormattedTranslation("PushNotification_StealMessageFormat_French", "Ada"),
-            },
+            new Dictionary<string, string> { ["en"] = "Ada a pris des pièces dans ton bureau pendant ton absence." },
             options["contents"]
         );
         Assert.Equal(["recipient"], Assert.IsType<List<string>>(options["include_player_ids"]));
