@@ -132,14 +132,21 @@ public sealed class BarTests : AppTests
         );
     }
 
+    /// <summary>The hub's event strip, showing the given event's bar or none.</summary>
+    MetaGameProgressBarAnimator EventStrip(MetaGameTemplate? shown)
+    {
+        var strip = Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
+        strip.InitDependencies(app.Context);
+        strip.InitMetaGameProgressBar(shown);
+        return strip;
+    }
+
     [Fact]
     public void A_filled_event_bar_starts_the_next_stage_with_what_is_left()
     {
         collect.rewards = Levels(6, 12);
         app.Give(Tokens, 4);
-        var strip = Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
-        strip.InitDependencies(app.Context);
-        strip.InitMetaGameProgressBar(collect);
+        var strip = EventStrip(collect);
         var bar = strip.metaGameProgressBar;
         Assert.Equal((1, 4), (bar.shownLevel, bar.sliderController.rawValue));
 
@@ -154,9 +161,7 @@ public sealed class BarTests : AppTests
     public void An_event_bar_hidden_while_it_counts_still_ends_its_update()
     {
         collect.rewards = Levels(6, 12);
-        var strip = Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
-        strip.InitDependencies(app.Context);
-        strip.InitMetaGameProgressBar(collect);
+        var strip = EventStrip(collect);
 
         // The event's run ends while its bar counts: the next re-scan hides the bar.
         app.Give(Tokens, 3);
@@ -173,9 +178,7 @@ public sealed class BarTests : AppTests
     {
         collect.rewards = Levels(6, 12);
         app.Give(Tokens, 2);
-        var strip = Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
-        strip.InitDependencies(app.Context);
-        strip.InitMetaGameProgressBar(collect);
+        var strip = EventStrip(collect);
 
         // Two wins in quick succession: the second update starts while the first one's count is under way.
         app.Give(Tokens, 7);
@@ -193,9 +196,7 @@ public sealed class BarTests : AppTests
     [InlineData(false)]
     public void The_strip_slides_only_when_asked_and_names_the_chapter_on_its_bar(bool eventRuns)
     {
-        var strip = Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
-        strip.InitDependencies(app.Context);
-        strip.InitMetaGameProgressBar(eventRuns ? collect : null);
+        var strip = EventStrip(eventRuns ? collect : null);
         var laidOut = strip.progressBarParent.AnchoredPosition;
         strip.Init();
         app.Advance(0.25);
@@ -248,9 +249,7 @@ public sealed class BarTests : AppTests
     [Fact]
     public void Tokens_fly_one_a_unit_and_the_covering_dialog_gives_the_bar_back()
     {
-        var strip = Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
-        strip.InitDependencies(app.Context);
-        strip.InitMetaGameProgressBar(collect);
+        var strip = EventStrip(collect);
         var dialog = app.Run(app.Context.rootUI.ShowDialogByDefault<CoveringRewardDialog>(CoveringRewardDialog.Path));
         var started = app.Loop.Time.Now;
 
