@@ -50,6 +50,24 @@ public sealed class LeaderboardWidgetTests : AppTests
         Assert.Equal(2, Rows(board));
     }
 
+    /// <summary>
+    /// An answer without a page leaves the board as it was; ranked into an empty page, a player with points would stand
+    /// alone at the top.
+    /// </summary>
+    [Fact]
+    public void An_answer_without_a_page_shows_no_one()
+    {
+        Context.player.coreInfo!.currencies["LeaderboardPoints"] = new("LeaderboardPoints", 40);
+        var board = Show(StandardLeaderBoard.Build(Tab()));
+        board.ShowLeaderBoard(LeaderboardType.Country);
+
+        server.Answer<GetLeaderboardCommand>(new RespGetLeaderboard { playerPosition = 12 });
+        Assert.Equal(0, board.numPlayersInLeaderboard);
+
+        Answer(LeaderboardType.Country, players: 3);
+        Assert.Equal(3, board.numPlayersInLeaderboard);
+    }
+
     static int Rows(LeaderBoard board) =>
         board.leaderBoardElementParent.GetAllInChildren<LeaderBoardElement>().Count(row => row.Node.ActiveInTree);
 

@@ -104,6 +104,7 @@ public sealed class DisplayTests : AppTests
     [Theory]
     [InlineData(Language.English, "Stars", 5, "+5 Stars")]
     [InlineData(Language.Thai, "BoostUndo", 2, "ย้อนกลับ +2 ครั้ง")]
+    [InlineData(Language.English, "RacePoints", 3, "+3 Badges")]
     public void A_signed_amount_with_its_name_keeps_the_sign_before_the_number(
         Language language,
         string currency,

@@ -63,7 +63,7 @@ public partial class LeaderboardButton : Component
             ? Task.CompletedTask
             : MetaGameService.OpenMetaGameInfoUI(tournamentMetaGame, globalContext);
 
-    public void OnLeaderboardUpdated(LeaderBoardTO board, int position, int tribePosition) =>
+    public void OnLeaderboardUpdated(LeaderBoardTO? board, int position, int tribePosition) =>
         SetLeaderboardPositionText(position);
 
     public void SetLeaderboardPositionText(int position)

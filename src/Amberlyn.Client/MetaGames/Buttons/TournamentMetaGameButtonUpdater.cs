@@ -77,7 +77,7 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
     static long LevelCost(TournamentMetaGameTemplate race, int level) =>
         MetaGameService.FirstCost(race.progressiveRewards.GetValueOrDefault(level));
 
-    public virtual void OnLeaderboardUpdated(LeaderBoardTO board, int position, int tribePosition)
+    public virtual void OnLeaderboardUpdated(LeaderBoardTO? board, int position, int tribePosition)
     {
         playerPosition = position;
         ShowPosition();

@@ -26,7 +26,7 @@ public sealed class TournamentMetaGameButtonUpdaterWithLeaderboardButton : Tourn
         UpdateBadge();
     }
 
-    public override void OnLeaderboardUpdated(LeaderBoardTO board, int position, int tribePosition)
+    public override void OnLeaderboardUpdated(LeaderBoardTO? board, int position, int tribePosition)
     {
         base.OnLeaderboardUpdated(board, position, tribePosition);
         leaderboardButton.Node.Active = true;

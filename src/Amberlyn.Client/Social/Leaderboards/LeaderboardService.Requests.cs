@@ -40,8 +40,9 @@ public sealed partial class LeaderboardService
                 NotifyPositionChange(type, position);
             cache.lastUpdatedTime = Now;
             Store(board, answer, answer.playerPosition);
-            // An answer without a page empties the board; the screens are handed an empty one.
-            board.onUpdated?.Invoke(answer.leaderboard ?? new(), position, answer.tribePosition);
+            // An answer without a page empties the board, and the screens are told that there is none: an empty page
+            // would be one on which the player, ranked into it, stood alone at the top.
+            board.onUpdated?.Invoke(answer.leaderboard, position, answer.tribePosition);
         };
         command.OnRequestFailure += response => LogFailure(type, response.error);
         command.OnConnectionFault += () => LogFailure(type, null);
@@ -78,7 +79,7 @@ public sealed partial class LeaderboardService
                 tournament.GetTournamentCurrencyID()
             );
             Store(board, answer, position);
-            board.onUpdated?.Invoke(answer.leaderboard ?? new(), position, answer.tribePosition);
+            board.onUpdated?.Invoke(answer.leaderboard, position, answer.tribePosition);
             onRefreshed?.Invoke();
         };
         Send(command);

@@ -40,5 +40,5 @@ public sealed partial class CachedLeaderboards
     [Field(2)] public long lastUpdatedTime;
 }
 
-/// <summary>Told when a cached board has changed.</summary>
-public delegate void LeaderboardUpdateEvent(LeaderBoardTO leaderboard, int playerPosition, int tribePosition);
+/// <summary>Told when a cached board has changed; an answer without a page hands on no page.</summary>
+public delegate void LeaderboardUpdateEvent(LeaderBoardTO? leaderboard, int playerPosition, int tribePosition);

@@ -84,7 +84,7 @@ public sealed partial class StandardLeaderBoard : LeaderBoard
         Service.RefreshLeaderboard(type);
     }
 
-    public void OnLeaderboardUpdated(LeaderBoardTO page, int position, int tribePosition)
+    public void OnLeaderboardUpdated(LeaderBoardTO? page, int position, int tribePosition)
     {
         var newPosition = Service.UpdateLeaderboardWithLocalPlayerIfNecessary(page, position, ScoreCurrency);
         if (newPosition != position)
@@ -107,8 +107,7 @@ public sealed partial class StandardLeaderBoard : LeaderBoard
             ScoreCurrency,
             startIndex
         );
-        if (reply.leaderboard is { } page)
-            SetLeaderboardInfo(page, position, startIndex);
+        SetLeaderboardInfo(reply.leaderboard, position, startIndex);
     }
 
     public void RemoveListeners()
@@ -178,9 +177,9 @@ public sealed partial class StandardLeaderBoard : LeaderBoard
         base.OnDestroy();
     }
 
-    void SetLeaderboardInfo(LeaderBoardTO page, int position, int startIndex)
+    void SetLeaderboardInfo(LeaderBoardTO? page, int position, int startIndex)
     {
-        if (page.players.Count == 0)
+        if (page is not { players.Count: > 0 })
             return;
         entries = [.. page.players];
         UpdateExistingLeaderboardElements(entries);

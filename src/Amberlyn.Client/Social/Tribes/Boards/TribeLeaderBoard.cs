@@ -52,9 +52,9 @@ public sealed partial class TribeLeaderBoard : LeaderBoard
     /// Each answer replaces the list that the board shows. A board of tribes comes whole, so where a page would
     /// start does not matter here.
     /// </summary>
-    public void SetLeaderboardInfo(LeaderBoardTO leaderboard, int playerPosition, int tribePosition, int startIndex)
+    public void SetLeaderboardInfo(LeaderBoardTO? leaderboard, int playerPosition, int tribePosition, int startIndex)
     {
-        recievedTribes = [.. leaderboard.tribes];
+        recievedTribes = [.. leaderboard?.tribes ?? []];
         (m_localPlayerPosition, localTribePosition) = (playerPosition, tribePosition);
         leaderboardElements.HideAll();
         if (PlayerHelper.IsPlayerInTribe(localPlayer.coreInfo!, globalContext.config))
@@ -71,7 +71,7 @@ public sealed partial class TribeLeaderBoard : LeaderBoard
     }
 
     /// <summary>The board fills once from the answer it waited for; later refreshes leave a list being read alone.</summary>
-    public void OnLeaderboardUpdated(LeaderBoardTO leaderboard, int playerPosition, int tribePosition)
+    public void OnLeaderboardUpdated(LeaderBoardTO? leaderboard, int playerPosition, int tribePosition)
     {
         Service.RemoveListener(leaderboardType, OnLeaderboardUpdated);
         listening = false;

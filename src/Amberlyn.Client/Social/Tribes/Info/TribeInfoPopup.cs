@@ -187,7 +187,7 @@ public sealed partial class TribeInfoPopup : UIPopup
         service.AddListener(rankType, SetLeaderboardPosition);
     }
 
-    public void SetLeaderboardPosition(LeaderBoardTO board, int playerPosition, int tribePosition)
+    public void SetLeaderboardPosition(LeaderBoardTO? board, int playerPosition, int tribePosition)
     {
         globalContext.leaderboardService.RemoveListener(rankType, SetLeaderboardPosition);
         if (!IsAlive)
@@ -198,8 +198,9 @@ public sealed partial class TribeInfoPopup : UIPopup
             rank = tribePosition.ToString(localisation.cultureInfo);
         else
         {
-            var index = board.tribes.FindIndex(tribe => tribe.tribeId == tribeTO.tribeId);
-            rank = index >= 0 ? (index + 1).ToString(localisation.cultureInfo) : $"{board.tribes.Count}+";
+            var tribes = board?.tribes ?? [];
+            var index = tribes.FindIndex(tribe => tribe.tribeId == tribeTO.tribeId);
+            rank = index >= 0 ? (index + 1).ToString(localisation.cultureInfo) : $"{tribes.Count}+";
         }
         leaderboardPositionText.Text = localisation.FormatText(levelFormat, rank);
     }

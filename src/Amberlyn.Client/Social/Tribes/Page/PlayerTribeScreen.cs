@@ -90,7 +90,7 @@ public sealed partial class PlayerTribeScreen : Component
         chatScreenNotificationObject.SetActive(pending && !IsChatTabOn());
     }
 
-    public void OnLeaderboardRefreshed(LeaderBoardTO board, int playerPosition, int tribePosition)
+    public void OnLeaderboardRefreshed(LeaderBoardTO? board, int playerPosition, int tribePosition)
     {
         globalContext.leaderboardService.RemoveListener(LeaderboardType.TribeStar, OnLeaderboardRefreshed);
         if (IsAlive)

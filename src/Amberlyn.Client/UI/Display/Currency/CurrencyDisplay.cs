@@ -145,8 +145,10 @@ public class CurrencyDisplay : Component
         // The sign goes on the number before the name is put around it, for a language may name a currency first.
         if (usePlusSign)
             number = "+" + number;
+        // The texts name a currency under its id: several currencies may share a kind, and the race's badges (kind
+        // TournamentRace) have no text under their kind.
         return addCurrencyName && template != null
-            ? localisation.FormatAmountWithName(number, template.currencyType.ToString(), amount)
+            ? localisation.FormatAmountWithName(number, template.id ?? template.currencyType.ToString(), amount)
             : number;
     }
 
