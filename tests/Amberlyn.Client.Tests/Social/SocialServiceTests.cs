@@ -219,6 +219,51 @@ public sealed class SocialServiceTests : AppTests
         Assert.Equal(status == ProcessTribeDonateCardMessageStatus.NoError ? 0 : 1, app.TakeErrors().Count);
     }
 
+    /// <summary>
+    /// A tribe-mate's help becomes news two seconds after it arrives, naming what the helped item gives, and is reported
+    /// with one and the same copy of the balances as both snapshots, for nothing changes here: the server grants it.
+    /// </summary>
+    [Fact]
+    public void A_tribe_mate_s_help_is_news_two_seconds_later_and_reported_with_the_balances_unchanged()
+    {
+        app.Config.itemLevels["lamp-2"] = new() { groupIdAndLevel = "lamp-2", rewardKeyForGainCurrency = "HelpGift" };
+        app.Config.rewardMatrix["HelpGift"] = new()
+        {
+            rewardIdAndLandOrder = "HelpGift",
+            currencyTemplateId = "Premium",
+            amount = 25,
+        };
+        var coins = app.Holds("Premium");
+        MergeItemTO crate = new()
+        {
+            generatorInfo = new() { generatorOutputs = [new() { groupIdAndLevelList = ["lamp-2"] }] },
+        };
+
+        Context.friendsService.OnNotificationReceived(
+            new()
+            {
+                messageType = TribeMessageType.ChatJigsawHelp,
+                fromInfo = new() { playerId = "mate-7" },
+                rewardCrates = [crate],
+            },
+            "help-3"
+        );
+        app.Advance(1.9);
+        Assert.Empty(server.Audits.OfType<TribeProcessReplyMessageAuditChange>());
+        app.Advance(0.2);
+
+        var news = Assert.Single(Context.player.social!.recentEvents, e => e.notificationId == "help-3");
+        Assert.Equal(
+            (EventType.TribeMessageReceiveGift, "mate-7", 25L, "Premium"),
+            (news.eventType, news.playerInfo?.playerId, news.amount, news.currencyId)
+        );
+        var sent = Assert.Single(server.Audits.OfType<TribeProcessReplyMessageAuditChange>()).GetRequestBody()!;
+        Assert.Equal("help-3", sent.notificationId);
+        Assert.Equal(coins, sent.currenciesAfter.Single(c => c.currencyTemplateId == "Premium").amount);
+        Assert.Equal(sent.currenciesBefore, sent.currenciesAfter);
+        Assert.Equal(coins, app.Holds("Premium"));
+    }
+
     /// <summary>An open join names the tribe its summary names, and the record's own id when the summary has none.</summary>
     [Theory]
     [InlineData("lantern-summary", "lantern-summary")]
