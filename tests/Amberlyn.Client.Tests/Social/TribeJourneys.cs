@@ -449,6 +449,39 @@ public sealed class TribeJourneys
     }
 
     /// <summary>
+    /// A chief leaves no detective behind: with a member left, the leave is refused and nothing changes; alone, the
+    /// question's "Not now" keeps the agency, and only its "Leave" leaves.
+    /// </summary>
+    [Fact]
+    public void A_chief_with_members_may_not_leave_and_not_now_keeps_the_agency()
+    {
+        using var game = OnAgencyPage();
+        game.WaitFor("Join").Tap("Found");
+        var form = game.WaitFor<CreateTribePopup>();
+        game.Advance(0.5).Tap(form.nameInput.inputField.Node).Type("Late Shift");
+        game.Tap(form.sloganInput.inputField.Node).Type("We work nights.").Press(Key.Enter).Advance(0.5);
+        game.Tap(form.createTribeButton.Node);
+        WaitInAgency(game, "Late Shift");
+        var own = game.Context.player.OwnTribe()!;
+        own.tribeMembers["mate-1"] = new() { playerId = "mate-1" };
+
+        game.Tap(Page(game).playerTribeScreen.playerTribeInfoButton.Node);
+        var info = game.WaitFor<TribeInfoPopup>();
+        game.Advance(0.5).Tap(info.leaveButton.Node);
+        game.WaitFor("A chief cannot leave while other detectives remain.");
+        Assert.Null(game.Find<SpecialConfirmationPopup>());
+        game.Tap("OK").WaitUntil(() => game.Find<ConfirmationPopup>() is null, "the refusal to close");
+
+        own.tribeMembers.Remove("mate-1");
+        game.Advance(0.5).Tap(info.leaveButton.Node);
+        var question = game.WaitFor<SpecialConfirmationPopup>();
+        game.Advance(0.5).Tap(question.btnConfirm.Node);
+        game.WaitUntil(() => game.Find<SpecialConfirmationPopup>() is null, "the question to close");
+        Assert.Equal(own.tribeId, game.Context.coreInfo.playerTribeInfo!.tribeId);
+        Assert.True(own.tribeMembers.ContainsKey(game.Context.player.playerId!));
+    }
+
+    /// <summary>
     /// An agency founded in the session is in this week's season, and a season that ends while the game runs gives way
     /// to the next: the agency's board counts down to an end still to come.
     /// </summary>
