@@ -68,4 +68,38 @@ public sealed class CommandListenerTests : AppTests
         Assert.Equal(["raid", "lag", "body", "complete"], heard);
         Assert.Contains(app.TakeErrors(), line => line.Contains("a feature's fault"));
     }
+
+    /// <summary>
+    /// Headers whose server time is 0, written out or left at its default beside other fields, leave the clock alone:
+    /// taken as a time, 0 would set it back to 1970.
+    /// </summary>
+    [Fact]
+    public void Headers_without_a_time_leave_the_clock_alone_and_the_next_time_still_sets_it()
+    {
+        var clock = app.Context.serverTime;
+        void Answer(long serverTime)
+        {
+            var command = new ClaimCouponCommand("spring");
+            command.InitDependencies(app.Context);
+            command.ReceivedResponseBody(
+                new()
+                {
+                    // A time of 0 written out, so that the header is not empty and is read.
+                    rpcHeader =
+                        serverTime == 0
+                            ? Google.Protobuf.ByteString.CopyFrom(0x08, 0x00)
+                            : MessageWriter.ToByteString(new RespHeaders { serverTime = serverTime }),
+                    responseBody = MessageWriter.ToByteString(new RespClaimCoupon()),
+                }
+            );
+        }
+        var device = clock.NowMs;
+
+        Answer(0);
+        Assert.InRange(clock.NowMs, device, device + 60_000);
+
+        var later = device + 3_600_000;
+        Answer(later);
+        Assert.InRange(clock.NowMs, later, later + 60_000);
+    }
 }
