@@ -6,9 +6,8 @@ namespace Amberlyn.Client.Board;
 /// </summary>
 public class TileDataCache<T>
 {
-    // The extra space may be wider than a small board.
-    readonly int columns;
-    readonly int rows;
+    /// <summary>The board's size, which a layer made later is made with as well.</summary>
+    readonly (int x, int y) dimensions;
     readonly Dictionary<int, T?[]> layerData = [];
 
     /// <summary>The numbers of the layers that have values, lowest first.</summary>
@@ -16,10 +15,15 @@ public class TileDataCache<T>
 
     public TileDataCache(IEnumerable<int> layers, (int x, int y) dimensions)
     {
-        (columns, rows) = (Math.Max(dimensions.x, TileArea.ExtraSpaceColumns), dimensions.y + 1);
+        this.dimensions = dimensions;
         foreach (var layer in layers)
             AddLayer(layer);
     }
+
+    // The extra space may be wider than a small board.
+    int columns => Math.Max(dimensions.x, TileArea.ExtraSpaceColumns);
+
+    int rows => dimensions.y + 1;
 
     /// <summary>Null for a layer that has no values.</summary>
     public virtual T?[]? GetLayerData(int layer) => layerData.GetValueOrDefault(layer);
