@@ -56,6 +56,29 @@ public class MetaGameTemplateTests
         Assert.Equal(next, bank.GetNextGoal(points)?.pointsRequired);
     }
 
+    /// <summary>Ten platforms and a boss of five: the level walks the platforms, then hits the boss, and is -1 once won.</summary>
+    [Theory]
+    [InlineData(0, 0, false, 15, false)]
+    [InlineData(3, 3, false, 12, false)]
+    [InlineData(10, 10, true, 5, false)]
+    [InlineData(13, 10, true, 2, false)]
+    [InlineData(15, 10, true, 0, false)]
+    [InlineData(-1, 10, false, 0, true)]
+    public void ThePlatformGameReadsItsProgressLevel(int level, int platform, bool atBoss, int health, bool complete)
+    {
+        var game = new PlatformMetaGameTemplate { totalPlatformAmount = 10, finalBossHealth = 5 };
+
+        Assert.Equal(
+            (platform, atBoss, health, complete),
+            (
+                game.GetPlatformNumber(level),
+                game.HasReachedBoss(level),
+                game.GetCurrentBossHealth(level),
+                game.IsGameComplete(new() { lastClaimedLevel = level })
+            )
+        );
+    }
+
     [Fact]
     public void ThresholdsBecomeLevelsFromOneWithoutSorting()
     {
