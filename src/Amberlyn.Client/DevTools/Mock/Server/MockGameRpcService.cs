@@ -44,7 +44,7 @@ public sealed partial class MockGameRpcService : GameRpcService
             MockWorld.Begin(Player, Now);
             return world is { } known && known.Seed == MockWorld.SeedOf(Player)
                 ? known
-                : world = MockWorld.Load(globalContext.platform.Files, Player, Config);
+                : world = HearChats(MockWorld.Load(globalContext.platform.Files, Player, Config));
         }
     }
 
@@ -53,7 +53,17 @@ public sealed partial class MockGameRpcService : GameRpcService
     {
         if (!isSaved)
             known.Save(globalContext.platform.Files);
-        world = known;
+        world = HearChats(known);
+    }
+
+    // A friend who wrote to the player was about when they wrote, also after a restart.
+    MockWorld HearChats(MockWorld known)
+    {
+        foreach (var chat in Player?.social?.socialChatInfo.Values ?? Enumerable.Empty<SocialChatInfo>())
+        foreach (var line in chat.socialChats.Values)
+            if (line.direction == SocialChatDirection.IN)
+                known.Heard(chat.friendId, line.time);
+        return known;
     }
 
     GameConfig Config => gameConfigHandler.config;
