@@ -135,7 +135,7 @@ public partial class SpecialOfferShopElement
         card.discountBadge = Art(GameConfigConstants.ShopSheetName, "burst")
             .Sized(184)
             .Containing((card.discountRateText = EdgedText(null, 38).Edged(Tone.Red).Wrapping()).Stretch(18, 36))
-            .At(Align.TopLeft, -34, 26)
+            .At(Align.TopLeft, -24, 22)
             .IgnoreLayout()
             .Rotated(-12);
         card.Node.Name = "Offer";
