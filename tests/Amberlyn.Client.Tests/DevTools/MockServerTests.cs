@@ -251,6 +251,29 @@ public sealed class MockServerTests : AppTests
         Assert.All(suggested, player => Assert.InRange(player.currencies.AmountOf("LeaderboardPoints"), 5, 35));
     }
 
+    /// <summary>
+    /// A friend away from the table all the coming hour writes a line: every look at them afterwards, also one at a
+    /// world read again as at the next start, has them about when they wrote, never days before.
+    /// </summary>
+    [Fact]
+    public void AFriendWhoWritesIsSeenWhenTheyWroteAlsoOnceTheWorldIsReadAgain()
+    {
+        var now = app.Context.serverTime.NowMs;
+        var away = Server.World.People.First(person =>
+            Server.World.InfoAt(person, now).lastActiveTime < now
+            && Enumerable.Range(0, 61).All(minute => !Server.World.IsPlaying(person, now + minute * 60_000L))
+        );
+        app.Player.social!.friends.Insert(0, away.playerId!);
+        long LastSeen() => Ask(new GetProfilesCommand([away.playerId!])).players[0].coreInfo!.lastActiveTime;
+
+        Server.CreateRandomFriendChatMessage(isCardMessage: false);
+        var wrote = app.Context.serverTime.NowMs;
+        app.Advance(30 * 60);
+        Assert.Equal(wrote, LastSeen());
+        Server.TakeWorld(MockWorld.For(app.Player, app.Config), isSaved: true);
+        Assert.Equal(wrote, LastSeen());
+    }
+
     /// <summary>The server's own setting for how many it suggests is carried, not followed.</summary>
     [Fact]
     public void AnEmptySearchSuggestsTenAgenciesWhateverTheServerSetting()

@@ -98,6 +98,22 @@ public sealed class MockWorldTests : AppTests
                 Assert.All(tribes.History(tribes.At(id, now)!, now), line => Assert.True(line.time <= now));
     }
 
+    /// <summary>
+    /// Twenty minutes into the player's account, most of an agency's detectives have won levels this week, and some
+    /// today, as they do by habit: its boards are not all noughts. Nobody has more today than in the week, or more in
+    /// the week than in all.
+    /// </summary>
+    [Fact]
+    public void AtTheStartAnAgencysBoardsCountWhatItsDetectivesWonBeforeThen()
+    {
+        var tribes = new MockTribes(NewWorld(), app.Config, app.Context.localisation);
+        var now = Began + Hour / 3;
+        var members = tribes.Ids.SelectMany(id => tribes.At(id, now)!.tribeMembers.Values).ToList();
+        Assert.True(members.Count(member => member.xpWeek > 0) * 2 > members.Count);
+        Assert.Contains(members, member => member.xpToday > 0);
+        Assert.All(members, member => Assert.True(member.xpToday <= member.xpWeek && member.xpWeek <= member.xpTotal));
+    }
+
     /// <summary>A board of agencies gets their cards alone, made apart, and they must read as the agency's own page.</summary>
     [Fact]
     public void AnAgencysCardOnABoardIsTheCardOfItsPage()

@@ -29,6 +29,26 @@ public sealed class FriendChatJourneys
 
     static SocialChatInfo Chat(TestGame game, string friend) => game.Player.social!.socialChatInfo[friend];
 
+    /// <summary>A friend away from the table for hours writes; after a restart the game still has them about then.</summary>
+    [Fact]
+    public void A_friend_who_wrote_is_seen_when_they_wrote_also_after_a_restart()
+    {
+        using var game = TestGame.Start(level: 30);
+        var world = ((MockGameRpcService)game.Context.gameRpcService).World;
+        var now = game.Context.serverTime.NowMs;
+        var away = world.People.First(person =>
+            world.InfoAt(person, now).lastActiveTime < now
+            && Enumerable.Range(0, 121).All(minute => !world.IsPlaying(person, now + minute * 60_000L))
+        );
+        (game.Player.social ??= new()).friends = [away.playerId!];
+        ((MockGameRpcService)game.Context.gameRpcService).CreateRandomFriendChatMessage(isCardMessage: false);
+        var wrote = game.Context.serverTime.NowMs;
+
+        game.Restart();
+        var after = ((MockGameRpcService)game.Context.gameRpcService).World;
+        Assert.Equal(wrote, after.InfoAt(after.Find(away.playerId)!, game.Context.serverTime.NowMs).lastActiveTime);
+    }
+
     [Fact]
     public void From_the_inbox_a_friend_is_read_answered_and_heard_while_the_chat_is_open()
     {

@@ -161,6 +161,32 @@ public sealed class FriendJourneys
         Assert.Equal($"{friends.totalNumFriends}/{friends.GetMaxFriends()}", board.friendsCountAmountText.Text);
     }
 
+    /// <summary>What friends do on their own brings a friend's life once a day, and again the day after.</summary>
+    [Fact]
+    public void A_friend_sends_a_life_on_their_own_once_a_day()
+    {
+        using var game = TestGame.Start(level: 30);
+        game.Player.social!.friends = [Server(game).World.People[0].playerId!];
+        int LivesOverAnHour()
+        {
+            var lives = 0;
+            for (var i = 0; i < 60; i++)
+            {
+                if (Server(game).CreateFriendActivity() is { socialGiftNotificationTO: not null } gift)
+                {
+                    game.Context.notificationRepository.OnCallNotificationListner(gift);
+                    lives++;
+                }
+                game.Advance(60);
+            }
+            return lives;
+        }
+
+        Assert.Equal(1, LivesOverAnHour());
+        game.Advance(24 * 3600);
+        Assert.Equal(1, LivesOverAnHour());
+    }
+
     /// <summary>At level 30, with this many lives and none growing back, and these lives sent by friends.</summary>
     static (TestGame Game, SocialGiftsPopup Gifts) OpenGifts(int lives, int giftsSent)
     {

@@ -65,7 +65,7 @@ public sealed partial class BundleDisplayManager
     {
         var sale = new BundleDisplayManager { timeSlider = TimerBar(Tone.Red) };
         // At this size its two units of time ("10m 00s") still fit the bar whole, where a larger one would drop one.
-        sale.timeSlider.timerText!.FontSize = 34;
+        sale.timeSlider.timerText!.FontSize = 32;
         var label = EdgedText(null, 30).Edged(Tone.Red).OneLine();
         sale.shopButton = PictureButton(
                 Art("round_violet")
@@ -77,8 +77,8 @@ public sealed partial class BundleDisplayManager
             )
             .At(Align.Top)
             .Named("Sale");
-        // Hung from the top, the bar stays under the button in a taller slot.
-        sale.timeSlider.Node.Sized(146, 36).At(Align.Top, 0, -142);
+        // Hung from the top, the bar stays under the button in a taller slot, tall enough for its edged time.
+        sale.timeSlider.Node.Sized(146, 46).At(Align.Top, 0, -134);
         sale.Node.Name = "SaleButton";
         return sale.Containing(sale.shopButton, sale.timeSlider.Hidden()).Sized(150, 180);
     }

@@ -22,9 +22,11 @@ public sealed partial class FutureMetaGameButton
             Icon("clock", 48).At(Align.TopRight, 6, 6),
             lockIcon
         );
+        // Narrower than the button's room: the column stands a few units from the screen's edge, and a plate as wide
+        // as the room would run its rim off it.
         var plate = Panel(Surface.Dark)
             .Containing(future.landUnlockText.Stretch(6, 2, 6, 4))
-            .Sized(MetaGameButtons.Width, PlateHeight);
+            .Sized(MetaGameButtons.Width - 16, PlateHeight);
         future.additionalRewardSlider = TimerBar(Tone.Teal);
         // The bar under a side button is narrow: where two units of time would not read, the timer names one, and a
         // countdown runs long in some languages, so it may shrink further than most texts.

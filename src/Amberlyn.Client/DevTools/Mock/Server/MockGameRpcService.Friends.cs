@@ -93,7 +93,7 @@ public sealed partial class MockGameRpcService
         {
             0 => FromFriend(
                 GenerateSocialGiftNotification(isCard: false),
-                gift => gift.socialGiftNotificationTO!.senderInfo = FriendInfo()
+                gift => gift.socialGiftNotificationTO!.senderInfo = FriendInfo(HasNotGivenToday)
             ),
             1 => FromFriend(
                 GenerateFriendMessageNotification(FriendMessageType.SendMessage),
@@ -149,10 +149,19 @@ public sealed partial class MockGameRpcService
         World.Save(globalContext.platform.Files);
     }
 
-    PlayerInfoTO? FriendInfo() =>
-        Draws.OneOf(Player.social?.friends ?? []) is { } id && World.Find(id) is { } friend
+    PlayerInfoTO? FriendInfo(Func<string, bool>? may = null) =>
+        Draws.OneOf((Player.social?.friends ?? []).Where(id => may?.Invoke(id) ?? true)) is { } id
+        && World.Find(id) is { } friend
             ? World.InfoAt(friend, Now)
             : null;
+
+    // A friend sends a life once a day, as the player does: the player's news holds the lives that came today.
+    bool HasNotGivenToday(string friendId) =>
+        !(Player.social?.recentEvents ?? []).Any(news =>
+            news.eventType == EventType.SocialGift
+            && news.playerInfo?.playerId == friendId
+            && news.time / GameConfigConstants.DayMS == Now / GameConfigConstants.DayMS
+        );
 
     /// <summary>Something that only a friend sends; a player without friends gets nothing.</summary>
     static NotificationTO? FromFriend(NotificationTO? notification, Action<NotificationTO> setSender)

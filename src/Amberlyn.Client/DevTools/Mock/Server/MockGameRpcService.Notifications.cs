@@ -264,8 +264,19 @@ public sealed partial class MockGameRpcService
     {
         if (notification == null)
             return;
+        HeardNow(notification.friendMessageNotificationTO?.fromInfo);
+        HeardNow(notification.socialGiftNotificationTO?.senderInfo);
         globalContext.notificationRepository.OnCallNotificationListner(notification);
         if (notification.friendMessageNotificationTO is { } message)
             ShowFriendMessage(notification.notificationId, message);
+    }
+
+    // Whoever sends something is about as they send it, in the notification as in every list shown afterwards.
+    void HeardNow(PlayerInfoTO? sender)
+    {
+        if (sender is null)
+            return;
+        sender.lastActiveTime = Math.Max(sender.lastActiveTime, Now);
+        World.Heard(sender.playerId, Now);
     }
 }

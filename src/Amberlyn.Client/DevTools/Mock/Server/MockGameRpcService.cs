@@ -42,9 +42,11 @@ public sealed partial class MockGameRpcService : GameRpcService
         {
             // A record that no login has settled begins now, rather than dating its world from 1970.
             MockWorld.Begin(Player, Now);
-            return world is { } known && known.Seed == MockWorld.SeedOf(Player)
-                ? known
-                : world = MockWorld.Load(globalContext.platform.Files, Player, Config);
+            if (world is not { } known || known.Seed != MockWorld.SeedOf(Player))
+                world = MockWorld.Load(globalContext.platform.Files, Player, Config);
+            if (heardChatsIn != world)
+                HearChats(heardChatsIn = world);
+            return world;
         }
     }
 
@@ -54,6 +56,18 @@ public sealed partial class MockGameRpcService : GameRpcService
         if (!isSaved)
             known.Save(globalContext.platform.Files);
         world = known;
+    }
+
+    // The world whose people have heard of the player's chats; a world read ahead comes before the player does.
+    MockWorld? heardChatsIn;
+
+    // A friend who wrote to the player was about when they wrote, also after a restart.
+    void HearChats(MockWorld known)
+    {
+        foreach (var chat in Player.social?.socialChatInfo.Values ?? Enumerable.Empty<SocialChatInfo>())
+        foreach (var line in chat.socialChats.Values)
+            if (line.direction == SocialChatDirection.IN)
+                known.Heard(chat.friendId, line.time);
     }
 
     GameConfig Config => gameConfigHandler.config;

@@ -139,9 +139,16 @@ public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationR
     public static long SeasonEnd(TribeConfig? rules, long now) =>
         TribeHelper.GetTribeXPTournamentEndTime(rules?.tribeTournamentConfig ?? new(), now);
 
-    /// <summary>A detective's XP of all time, and of the last seven days.</summary>
+    /// <summary>
+    /// A detective's XP of all time, and of the last seven days. The week counts what they won by habit also before the
+    /// player's account began, so that a board seen on the first evening is not all noughts; never more than in all.
+    /// </summary>
     (long Total, long Week) XpOf(OfflinePerson person, long now) =>
-        (XpPerLevel * (world.LevelAt(person, now) - 1), XpPerLevel * world.LevelsWon(person, now - 7 * DayMs, now));
+        (XpPerLevel * (world.LevelAt(person, now) - 1), XpPerLevel * WonSince(person, now - 7 * DayMs, now));
+
+    /// <summary>The levels won by habit since a moment, however early, at most all that they have won.</summary>
+    int WonSince(OfflinePerson person, long fromMs, long now) =>
+        Math.Min(world.LevelsWonByHabit(person, fromMs, now), world.LevelAt(person, now) - 1);
 
     /// <summary>The level of the highest threshold that an agency's XP has reached, and level 1 below them all.</summary>
     public static long LevelOf(TribeConfig rules, long xpSum) =>
@@ -289,7 +296,7 @@ public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationR
             isManager = place is 1 or 2,
             joinTime = joined,
             applyTime = joined,
-            xpToday = XpPerLevel * world.LevelsWon(person, startOfDay, now),
+            xpToday = XpPerLevel * WonSince(person, startOfDay, now),
             xpWeek = xp.Week,
             xpTotal = xp.Total,
             wishTreePoints = WishPointsPerLevel * world.LevelsWon(person, wishStart, now),

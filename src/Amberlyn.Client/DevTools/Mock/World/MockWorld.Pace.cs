@@ -85,6 +85,17 @@ public sealed partial class MockWorld
             .Sum(sitting => Math.Max(0, Math.Min(sitting.End, untilMs) - Math.Max(sitting.Start, Began)))
         / (double)MinuteMs;
 
+    // When each person last did something that reached the player, such as a line or a life sent: they were about
+    // then, whatever their usual hours say. Kept while the game runs; the lines in the player's chats tell it again.
+    readonly Dictionary<string, long> heardFrom = [];
+
+    /// <summary>Someone did something at that moment, so no later look at them says they were last about before it.</summary>
+    public void Heard(string? playerId, long timeMs)
+    {
+        if (playerId is not null && byId.ContainsKey(playerId))
+            heardFrom[playerId] = Math.Max(heardFrom.GetValueOrDefault(playerId, long.MinValue), timeMs);
+    }
+
     // Seen last when their latest sitting of the past week ended, also if that was before the account began: a new
     // player's friends were about before, each at their own hour, rather than all at the moment the account began.
     long LastSatAt(OfflinePerson person, long timeMs)
@@ -94,7 +105,10 @@ public sealed partial class MockWorld
             foreach (var sitting in Sittings(person, day))
                 if (sitting.Start < timeMs)
                     last = Math.Max(last ?? 0, Math.Min(sitting.End, timeMs));
-        return last ?? Began;
+        var seen = last ?? Began;
+        return heardFrom.TryGetValue(person.playerId ?? "", out var heard) && heard <= timeMs
+            ? Math.Max(seen, heard)
+            : seen;
     }
 
     /// <summary>The times they play on a day, in order; none on a day off.</summary>

@@ -130,11 +130,12 @@ public partial class SpecialOfferShopElement
         };
         var item = OfferItem();
         card.bundleCurrencyDisplays = [item];
-        // Large enough for "300 % de valeur" on two lines at a readable size; it stands out over the card's corner.
+        // Large enough for "300 % de valeur" on two lines at a readable size; it stands out over the card's corner,
+        // high enough that the first of four contents below it shows whole.
         card.discountBadge = Art(GameConfigConstants.ShopSheetName, "burst")
             .Sized(184)
             .Containing((card.discountRateText = EdgedText(null, 38).Edged(Tone.Red).Wrapping()).Stretch(18, 36))
-            .At(Align.TopLeft, -34, -14)
+            .At(Align.TopLeft, -24, 22)
             .IgnoreLayout()
             .Rotated(-12);
         card.Node.Name = "Offer";
