@@ -284,6 +284,15 @@ public sealed class MockServerTests : AppTests
         Assert.Equal(10, MockPlayer.GetTribeSuggestions(Server.World, app.Config, app.Context.serverTime).Count);
     }
 
+    /// <summary>Asked for by an id it knows no agency by, the server finds none rather than making one up.</summary>
+    [Fact]
+    public void AnUnknownAgencyIdFindsNone()
+    {
+        var answer = Ask(new GetOrSearchTribesCommand("no-such-agency", null));
+
+        Assert.Equal((GetOrSearchTribesStatus.TribeNotFound, 0), (answer.status, answer.tribeInfos.Count));
+    }
+
     [Fact]
     public void TheTribeJoinedIsTheOneShownAndOneFoundedKeepsItsRules()
     {

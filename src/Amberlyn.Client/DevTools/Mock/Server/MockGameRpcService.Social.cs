@@ -85,10 +85,13 @@ public sealed partial class MockGameRpcService
     }
 
     /// <summary>The player's own tribe as kept, else an agency of the world, else one made up once for its id.</summary>
-    TribeTO Tribe(string id) =>
+    TribeTO Tribe(string id) => Known(id) ?? (shownTribes[id] = MockPlayer.CreateMockTribe(World, id, Config, Time));
+
+    /// <summary>A tribe this server knows of: the player's own as kept, one it has shown, or an agency of the world.</summary>
+    TribeTO? Known(string id) =>
         Player.tribeInfos.GetValueOrDefault(id)
         ?? shownTribes.GetValueOrDefault(id)
-        ?? (shownTribes[id] = Tribes.At(id, Now) ?? MockPlayer.CreateMockTribe(World, id, Config, Time));
+        ?? (Tribes.At(id, Now) is { } agency ? shownTribes[id] = agency : null);
 
     RespGetProfiles MockGetProfiles(ReqGetProfiles request) =>
         new()
@@ -276,8 +279,9 @@ public sealed partial class MockGameRpcService
         var found = request switch
         {
             { tribeName: { Length: > 0 } name } => Tribes.Search(name, Now, most),
-            // The player's kept record is in their save, and the answer marks their applications on what it finds.
-            { tribeId: { Length: > 0 } id } => [Tribe(id).Clone()],
+            // The player's kept record is in their save, and the answer marks their applications on what it finds. An
+            // id this server knows no tribe by finds none.
+            { tribeId: { Length: > 0 } id } => Known(id) is { } tribe ? [tribe.Clone()] : [],
             _ => Tribes.Suggestions(Now, MockPlayer.SuggestedTribes),
         };
         found.ForEach(tribe => shownTribes[tribe.tribeId!] = WithApplication(tribe));
