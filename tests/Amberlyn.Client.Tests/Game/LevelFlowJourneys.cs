@@ -211,6 +211,37 @@ public sealed class LevelFlowJourneys
         Assert.Equal(0, game.Lives);
     }
 
+    /// <summary>
+    /// On infinite lives with no life of their own, a player who tries a lost level again plays it at once: the replay
+    /// popup closes under the start, and a popup waiting in the queue stays waiting until the level is over.
+    /// </summary>
+    [Fact]
+    public void Trying_a_lost_level_again_on_infinite_lives_opens_no_waiting_popup_over_it()
+    {
+        using var game = TestGame.Start(
+            14,
+            player =>
+            {
+                var now = new SteppedClock().Now.ToUnixTimeMilliseconds();
+                player.Hold(CurrencyType.Energy, 0);
+                player.coreInfo!.lastClaimedFreeEnergies = now;
+                player.gameData!.infiniteLivesExpireTime = now + Hour;
+            }
+        );
+        game.StartLevel().LoseLevel();
+        var opened = 0;
+        game.Context.dialogQueue.AddPopupToQueue(done =>
+        {
+            opened++;
+            done();
+        });
+
+        game.Tap(game.WaitFor<ReplayLevelPopup>().playButton).WaitForBoard().Advance(1);
+
+        Assert.True(game.LevelScreen.IsPlaying);
+        Assert.Equal(0, opened);
+    }
+
     /// <summary>Past the last level the play button asks for a newer game, unless this one is already the newest.</summary>
     [Theory]
     [InlineData(0, "", "PlayLevelPopup")]

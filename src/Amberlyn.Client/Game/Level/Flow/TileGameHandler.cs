@@ -68,13 +68,25 @@ public sealed partial class TileGameHandler
     /// A start while a level runs is ignored: two ways in can fire together, such as a popup's play button and the
     /// won dialog's, and a second session would find the first one still going.
     /// </summary>
+    // Set while a level's start closes the popup it was started from.
+    bool closingForStart;
+
     void StartLevel(GameLevelTemplate level, IReadOnlyCollection<BoostTemplate> preGameBoosts)
     {
         if (TileService.RunningSession is not null)
             return;
         // A popup left open by a start on infinite lives closes here, before the level screen shows: its close actions
-        // run as they would have had it closed itself, and the one that hides this screen cannot hide the level.
-        rootUI.GetPopup<LevelPopupBase>(PopUpDialog.PopupDialogID)?.Close();
+        // run as they would have had it closed itself, and the one that hides this screen cannot hide the level. The
+        // replay popup's would also give the queue its turn, which would open a waiting popup over the level.
+        closingForStart = true;
+        try
+        {
+            rootUI.GetPopup<LevelPopupBase>(PopUpDialog.PopupDialogID)?.Close();
+        }
+        finally
+        {
+            closingForStart = false;
+        }
         globalContext.gameConfigHandler.OnLevelStarting();
         globalContext.dialogQueue.queueEnabled = false;
         stageDialog.Show();
@@ -93,6 +105,8 @@ public sealed partial class TileGameHandler
             level,
             onClose: () =>
             {
+                if (closingForStart)
+                    return;
                 stageDialog.Hide();
                 globalContext.dialogQueue.queueEnabled = true;
             }
