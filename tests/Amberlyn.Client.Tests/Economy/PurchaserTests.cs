@@ -37,6 +37,26 @@ public sealed class PurchaserTests : AppTests
         Assert.False(Loading);
     }
 
+    /// <summary>The grant is bounded before it is booked: an entry that takes lives away or names no currency is left out.</summary>
+    [Fact]
+    public void A_granted_pack_takes_nothing_away_and_books_no_nameless_entry()
+    {
+        var (coins, lives) = (app.Holds("Premium"), app.Holds("Energy"));
+        Buy("coins_purse");
+        Deliver("coins_purse");
+
+        server.Answer<ProcessInAppPurchaseCommand>(
+            new RespProcessInAppPurchase
+            {
+                purchaseTime = 1234,
+                currenciesGained = [new("Premium", 700), new("Energy", -3), new("", 5)],
+            }
+        );
+
+        Assert.Equal((coins + 700, lives), (app.Holds("Premium"), app.Holds("Energy")));
+        Assert.False(app.Context.coreInfo.currencies.ContainsKey(""));
+    }
+
     [Fact]
     public void An_id_that_neither_table_holds_grants_nothing_and_is_no_success()
     {

@@ -180,10 +180,11 @@ public partial class Purchaser
         return records[bundle.iapId!] = new() { iapId = bundle.iapId, state = BundleState.Available };
     }
 
+    /// <summary>The server's grant is bounded before it is booked: an entry that names no currency or takes some away is left out.</summary>
     void Grant(RespProcessInAppPurchase answer)
     {
-        if (answer.currenciesGained.Count > 0)
-            globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, answer.currenciesGained);
+        if (PlayerCurrencyService.SoundRewards(answer.currenciesGained) is { Count: > 0 } gains)
+            globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, gains);
     }
 
     /// <summary>Returns the price in US dollars: 499 cents are 4.99, not the nearest single-precision number.</summary>
