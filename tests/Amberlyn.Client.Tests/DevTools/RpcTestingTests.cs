@@ -92,4 +92,15 @@ public sealed class RpcTestingTests : AppTests
             )
         );
     }
+
+    /// <summary>A player in no tribe has no chat to write to: the chat option sends nothing.</summary>
+    [Fact]
+    public void The_chat_option_sends_nothing_for_a_player_in_no_tribe()
+    {
+        app.Context.coreInfo.playerTribeInfo = null;
+
+        RpcTestingHelper.RpcTribeChatMessageText(app.Context, "Hello!");
+
+        Assert.Empty(server.Commands.OfType<TribeSendChatMessageCommand>());
+    }
 }

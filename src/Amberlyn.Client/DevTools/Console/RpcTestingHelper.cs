@@ -98,9 +98,15 @@ public static class RpcTestingHelper
         context.gameRpcService.ExecuteCmd(command).Forget();
     }
 
+    /// <summary>Only a player in a tribe has a chat to write to.</summary>
     public static void RpcTribeChatMessageText(GlobalContext context, string text)
     {
         var player = context.player;
+        if (player.coreInfo?.playerTribeInfo is not { } membership)
+        {
+            VeskLogger.Debug("Not in a tribe: no chat line is sent.");
+            return;
+        }
         var message = new TribeChatTO
         {
             tribeChatType = TribeChatType.Text,
@@ -109,7 +115,7 @@ public static class RpcTestingHelper
             time = context.serverTime.NowMs,
             fromPlayerId = player.playerId,
         };
-        var command = new TribeSendChatMessageCommand(player.coreInfo?.playerTribeInfo?.tribeId, message)
+        var command = new TribeSendChatMessageCommand(membership.tribeId, message)
         {
             OnResponded = response =>
             {
