@@ -56,6 +56,26 @@ public sealed class TribeJourneys
         game.Advance(0.5).Tap(question.btnCancel.Node);
     }
 
+    /// <summary>Founds the agency "Late Shift" from the agency page and waits in it.</summary>
+    static TestGame FoundLateShift()
+    {
+        var game = OnAgencyPage();
+        try
+        {
+            game.WaitFor("Join").Tap("Found");
+            var form = game.WaitFor<CreateTribePopup>();
+            game.Advance(0.5).Tap(form.nameInput.inputField.Node).Type("Late Shift");
+            game.Tap(form.sloganInput.inputField.Node).Type("We work nights.").Press(Key.Enter).Advance(0.5);
+            game.Tap(form.createTribeButton.Node);
+            return WaitInAgency(game, "Late Shift");
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
     static TestGame WaitInAgency(TestGame game, string name) =>
         game.WaitUntil(() => Page(game).playerTribeScreen.Node.ActiveInTree, "the own agency's screen").WaitFor(name);
 
@@ -455,13 +475,7 @@ public sealed class TribeJourneys
     [Fact]
     public void A_chief_with_members_may_not_leave_and_not_now_keeps_the_agency()
     {
-        using var game = OnAgencyPage();
-        game.WaitFor("Join").Tap("Found");
-        var form = game.WaitFor<CreateTribePopup>();
-        game.Advance(0.5).Tap(form.nameInput.inputField.Node).Type("Late Shift");
-        game.Tap(form.sloganInput.inputField.Node).Type("We work nights.").Press(Key.Enter).Advance(0.5);
-        game.Tap(form.createTribeButton.Node);
-        WaitInAgency(game, "Late Shift");
+        using var game = FoundLateShift();
         var own = game.Context.player.OwnTribe()!;
         own.tribeMembers["mate-1"] = new() { playerId = "mate-1" };
 
@@ -488,13 +502,7 @@ public sealed class TribeJourneys
     [Fact]
     public void An_agency_founded_in_the_session_counts_down_to_its_seasons_end_also_after_a_season_has_ended()
     {
-        using var game = OnAgencyPage();
-        game.WaitFor("Join").Tap("Found");
-        var form = game.WaitFor<CreateTribePopup>();
-        game.Advance(0.5).Tap(form.nameInput.inputField.Node).Type("Late Shift");
-        game.Tap(form.sloganInput.inputField.Node).Type("We work nights.").Press(Key.Enter).Advance(0.5);
-        game.Tap(form.createTribeButton.Node);
-        WaitInAgency(game, "Late Shift");
+        using var game = FoundLateShift();
         var seasons = Rules.tribeTournamentConfig!;
         var period = DateUtils.DaysToMillis(seasons.seasonLengthInDays + seasons.daysBetweenSeasons);
         long Now() => game.Context.serverTime.NowMs;
