@@ -242,6 +242,44 @@ public sealed class LevelFlowJourneys
         Assert.Equal(0, opened);
     }
 
+    /// <summary>
+    /// A level started on infinite lives from a popup of the queue's turn closes that popup under the start, which ends
+    /// the turn: the queue is off by then, so the next waiting popup does not open over the level.
+    /// </summary>
+    [Fact]
+    public void A_level_started_from_a_queued_popup_on_infinite_lives_lets_no_next_popup_in()
+    {
+        using var game = TestGame.Start(
+            14,
+            player =>
+            {
+                var now = new SteppedClock().Now.ToUnixTimeMilliseconds();
+                player.Hold(CurrencyType.Energy, 0);
+                player.coreInfo!.lastClaimedFreeEnergies = now;
+                player.gameData!.infiniteLivesExpireTime = now + Hour;
+            }
+        );
+        var queue = game.Context.dialogQueue;
+        var opened = 0;
+        queue.AddPopupToQueue(async done =>
+        {
+            var trail = await game.Context.tileGameHandler.ShowDetectiveTrailPopup();
+            await trail.AwaitClose();
+            done();
+        });
+        queue.AddPopupToQueue(done =>
+        {
+            opened++;
+            done();
+        });
+        queue.queueEnabled = true;
+
+        game.Tap(game.WaitFor<DetectiveTrailPopup>().playButton).WaitForBoard().Advance(1);
+
+        Assert.True(game.LevelScreen.IsPlaying);
+        Assert.Equal(0, opened);
+    }
+
     /// <summary>Past the last level the play button asks for a newer game, unless this one is already the newest.</summary>
     [Theory]
     [InlineData(0, "", "PlayLevelPopup")]

@@ -77,7 +77,9 @@ public sealed partial class TileGameHandler
             return;
         // A popup left open by a start on infinite lives closes here, before the level screen shows: its close actions
         // run as they would have had it closed itself, and the one that hides this screen cannot hide the level. The
-        // replay popup's would also give the queue its turn, which would open a waiting popup over the level.
+        // replay popup's would also give the queue its turn, which would open a waiting popup over the level, and so
+        // would a popup the queue itself opened: the queue is shut before anything closes.
+        globalContext.dialogQueue.queueEnabled = false;
         closingForStart = true;
         try
         {
@@ -88,7 +90,6 @@ public sealed partial class TileGameHandler
             closingForStart = false;
         }
         globalContext.gameConfigHandler.OnLevelStarting();
-        globalContext.dialogQueue.queueEnabled = false;
         stageDialog.Show();
         stageDialog.OnLevelComplete += StageDialog_OnLevelComplete;
         stageDialog.OnLevelFailed += (failed, _) => StageDialog_OnLevelFailed(failed).Forget();
