@@ -133,18 +133,19 @@ public sealed class PurchaserTests : AppTests
     }
 
     [Fact]
-    public void A_bought_offer_is_counted_before_the_purchase_is_reported()
+    public void A_revenue_service_that_fails_neither_loses_the_bought_offer_nor_keeps_the_purchase_waiting()
     {
         app.Context.outside.RevenueAnalytics = new FailingRevenueAnalytics();
-        Buy("starter");
+        var (succeeded, closed) = (0, 0);
+        Buy("starter", () => succeeded++, () => closed++);
         Deliver("starter");
 
-        Assert.Throws<InvalidOperationException>(() =>
-            server.Answer<ProcessInAppPurchaseCommand>(new RespProcessInAppPurchase { purchaseTime = 1234 })
-        );
+        server.Answer<ProcessInAppPurchaseCommand>(new RespProcessInAppPurchase { purchaseTime = 1234 });
 
         var record = app.Context.gameData.bundles["starter"];
         Assert.Equal((BundleState.Purchased, 1, 1234L), (record.state, record.numPurchases, record.lastPurchaseTime));
+        Assert.Equal((1, 1, false), (succeeded, closed, Loading));
+        Assert.Contains("The revenue service is down.", Assert.Single(app.TakeErrors()));
     }
 
     sealed class FailingRevenueAnalytics : IRevenueAnalytics

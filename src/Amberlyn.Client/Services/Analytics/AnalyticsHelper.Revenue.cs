@@ -73,7 +73,9 @@ public sealed partial class AnalyticsHelper
         if (!IsEventTrackingEnable(globalContext))
             return;
         var itemType = string.IsNullOrEmpty(description) ? "product" : "bundle";
-        Outside.RevenueAnalytics.BusinessEvent("USD", Convert.ToInt32(usdPrice * 100), itemType, iapId, "Shop");
+        EngineLog.Guard(() =>
+            Outside.RevenueAnalytics.BusinessEvent("USD", Convert.ToInt32(usdPrice * 100), itemType, iapId, "Shop")
+        );
         if (sale is null)
             return;
         if (UntrustedJson.ParseObject(sale.Receipt, out var problem) is not { } receipt)
