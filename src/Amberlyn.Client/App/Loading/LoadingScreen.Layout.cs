@@ -8,7 +8,7 @@ public sealed partial class LoadingScreen
                 screen.Kind(
                     new UILoadingScreenHandler { screenType = LoadingScreenType.Default },
                     Backdrop("title"),
-                    GameLogo().At(Align.Top, 0, -70),
+                    GameLogo().At(Align.Top, 0, -36),
                     Row(Gap.Medium, BouncingTiles(), screen.loadingText = TitleText(UILabelConstants.Standard_Loading))
                         .At(Align.Bottom, 0, 44)
                 ),

@@ -9,7 +9,7 @@ public sealed partial class LoginDialog
                 (
                     dialog.animator = Effects.Twinkle(perSecond: 3, size: 44).Do(stars => stars.PlayOnEnable = false)
                 ).DockTop(760),
-                GameLogo().At(Align.Top, 0, -70),
+                GameLogo().At(Align.Top, 0, -36),
                 dialog.loadingBarParent = Column(
                         Gap.Small,
                         dialog.loadingBar = ProgressBar().Wide(720),

@@ -7,7 +7,7 @@ public sealed partial class TermsConditionsBlocker
     {
         var sheet = Column(
                 Gap.Small,
-                terms.message = BodyText("Terms_Message").Tall(70),
+                terms.message = BodyText("Terms_Message").Tall(56),
                 IconLine("saved_here", BodyText("Terms_Saving", 40)),
                 IconLine("lock", BodyText("Terms_Privacy", 40)),
                 IconLine("coin", BodyText("Terms_Money", 40)),
@@ -19,10 +19,11 @@ public sealed partial class TermsConditionsBlocker
                 terms.acceptButton = PrimaryButton("Terms_Accept")
             )
             .On(Surface.Frame)
-            .Padding(72, 130, 72, 92)
+            .Padding(72, 96, 72, 80)
             .Containing(Ribbon(RibbonText("Terms_Title")).IgnoreLayout().At(Align.Top, 0, 50))
             .Wide(980)
-            .At(Align.Bottom, 0, 60);
+            // Low enough that its ribbon stays clear of the game's name above it.
+            .At(Align.Bottom, 0, 32);
         return Box(sheet)
             .Stretch()
             .Blocking()
