@@ -184,20 +184,7 @@ public sealed class LevelFlowJourneys
     [InlineData(true)]
     public void Without_lives_only_infinite_lives_open_the_level(bool infinite)
     {
-        using var game = TestGame.Start(
-            14,
-            player =>
-            {
-                // The last life was lost just now, so none has grown back.
-                var now = new SteppedClock().Now.ToUnixTimeMilliseconds();
-                player.coreInfo!.lastClaimedFreeEnergies = now;
-                player.Hold(CurrencyType.Energy, 0);
-                // The last life went just now, so none has grown back by the time the hub opens.
-                player.coreInfo!.lastClaimedFreeEnergies = new SteppedClock().Now.ToUnixTimeMilliseconds();
-                if (infinite)
-                    player.gameData!.infiniteLivesExpireTime = now + Hour;
-            }
-        );
+        using var game = StartWithLives(14, 0, infinite);
         LevelService.ShowRelevantPlayLevelPopup(game.Context, game.Config);
         game.Tap(game.WaitFor<LevelPopupBase>().playButton);
 
@@ -212,22 +199,16 @@ public sealed class LevelFlowJourneys
     }
 
     /// <summary>
-    /// On infinite lives with no life of their own, a player who tries a lost level again plays it at once: the replay
-    /// popup closes under the start, and a popup waiting in the queue stays waiting until the level is over.
+    /// A player who tries a lost level again plays it at once, and a popup waiting in the queue stays waiting until the
+    /// level is over: whether the play button closes the replay popup (a life of their own) or the start closes it
+    /// (infinite lives, no life of their own).
     /// </summary>
-    [Fact]
-    public void Trying_a_lost_level_again_on_infinite_lives_opens_no_waiting_popup_over_it()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Trying_a_lost_level_again_opens_no_waiting_popup_over_it(bool infinite)
     {
-        using var game = TestGame.Start(
-            14,
-            player =>
-            {
-                var now = new SteppedClock().Now.ToUnixTimeMilliseconds();
-                player.Hold(CurrencyType.Energy, 0);
-                player.coreInfo!.lastClaimedFreeEnergies = now;
-                player.gameData!.infiniteLivesExpireTime = now + Hour;
-            }
-        );
+        using var game = StartWithLives(14, infinite ? 0 : 3, infinite);
         game.StartLevel().LoseLevel();
         var opened = 0;
         game.Context.dialogQueue.AddPopupToQueue(done =>
@@ -243,22 +224,15 @@ public sealed class LevelFlowJourneys
     }
 
     /// <summary>
-    /// A level started on infinite lives from a popup of the queue's turn closes that popup under the start, which ends
-    /// the turn: the queue is off by then, so the next waiting popup does not open over the level.
+    /// A level started from a popup of the queue's turn closes that popup, which ends the turn: the queue is off by
+    /// then, so the next waiting popup does not open over the level, with a life of one's own or on infinite lives.
     /// </summary>
-    [Fact]
-    public void A_level_started_from_a_queued_popup_on_infinite_lives_lets_no_next_popup_in()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_started_from_a_queued_popup_lets_no_next_popup_in(bool infinite)
     {
-        using var game = TestGame.Start(
-            14,
-            player =>
-            {
-                var now = new SteppedClock().Now.ToUnixTimeMilliseconds();
-                player.Hold(CurrencyType.Energy, 0);
-                player.coreInfo!.lastClaimedFreeEnergies = now;
-                player.gameData!.infiniteLivesExpireTime = now + Hour;
-            }
-        );
+        using var game = StartWithLives(14, infinite ? 0 : 3, infinite);
         var queue = game.Context.dialogQueue;
         var opened = 0;
         queue.AddPopupToQueue(async done =>
@@ -279,6 +253,23 @@ public sealed class LevelFlowJourneys
         Assert.True(game.LevelScreen.IsPlaying);
         Assert.Equal(0, opened);
     }
+
+    /// <summary>
+    /// At a level with so many lives of one's own, and infinite lives or none. The last life went just now, so none has
+    /// grown back by the time the hub opens.
+    /// </summary>
+    static TestGame StartWithLives(int level, long lives, bool infinite) =>
+        TestGame.Start(
+            level,
+            player =>
+            {
+                var now = new SteppedClock().Now.ToUnixTimeMilliseconds();
+                player.Hold(CurrencyType.Energy, lives);
+                player.coreInfo!.lastClaimedFreeEnergies = now;
+                if (infinite)
+                    player.gameData!.infiniteLivesExpireTime = now + Hour;
+            }
+        );
 
     /// <summary>Past the last level the play button asks for a newer game, unless this one is already the newest.</summary>
     [Theory]
@@ -308,17 +299,7 @@ public sealed class LevelFlowJourneys
     [InlineData(0, true, false)]
     public void A_new_player_goes_from_the_login_into_a_level_only_with_a_life(long lives, bool infinite, bool plays)
     {
-        using var game = TestGame.Start(
-            2,
-            player =>
-            {
-                var now = new SteppedClock().Now.ToUnixTimeMilliseconds();
-                player.Hold(CurrencyType.Energy, lives);
-                player.coreInfo!.lastClaimedFreeEnergies = now;
-                if (infinite)
-                    player.gameData!.infiniteLivesExpireTime = now + Hour;
-            }
-        );
+        using var game = StartWithLives(2, lives, infinite);
         game.Advance(1);
 
         Assert.Equal(plays, game.LevelScreen.IsPlaying);

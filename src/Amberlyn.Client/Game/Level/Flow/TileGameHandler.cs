@@ -109,7 +109,9 @@ public sealed partial class TileGameHandler
                 if (closingForStart)
                     return;
                 stageDialog.Hide();
-                globalContext.dialogQueue.queueEnabled = true;
+                // Closed by its play button, the level is about to start again and the queue stays off.
+                if (!popup.ClosedToPlay)
+                    globalContext.dialogQueue.queueEnabled = true;
             }
         );
         mainPage?.RefreshMainPageButtons(false);

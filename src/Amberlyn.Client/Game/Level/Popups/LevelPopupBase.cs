@@ -80,11 +80,20 @@ public abstract partial class LevelPopupBase : UIPopup
         lastSegment?.Init(next, winStack.RewardFor(next));
     }
 
+    /// <summary>Set once the play button has closed the popup on its way into the level.</summary>
+    public bool ClosedToPlay { get; private set; }
+
     void Play()
     {
         // Infinite lives leave it open: the level's start closes it.
         if (globalContext.playerCurrencyService.DoesPlayerHaveAnyEnergy(globalContext.coreInfo))
+        {
+            // A level runs with the popup queue off. Shut it before this popup closes, or the close would hand a
+            // waiting popup its turn over the level about to start.
+            globalContext.dialogQueue.queueEnabled = false;
+            ClosedToPlay = true;
             Close();
+        }
         OnPlayClicked?.Invoke(selectedBoosts);
     }
 }
