@@ -13,8 +13,8 @@ public sealed class FirstLevelTests
         var game = display.StartCovering(RunningProgram.Game, "--data", data);
 
         // The button has settled once its label sits on it where it will stay.
-        display.WaitFor("the terms", screen => IsGreen(screen[200, 840]) && !IsGreen(screen[270, 840]));
-        display.Click(200, 840);
+        display.WaitFor("the terms", screen => IsGreen(screen[200, 865]) && !IsGreen(screen[270, 865]));
+        display.Click(200, 865);
         display.WaitFor(
             "the board",
             screen => screen.Count(new(120, 120, 300, 100), color => IsTile(color) || IsShadedTile(color)) > 10_000

@@ -126,7 +126,7 @@ public sealed class StartupTests
             Path.Combine(display.TempFolder, "data")
         );
 
-        display.WaitFor("the terms", screen => IsGreen(screen[200, 840]));
+        display.WaitFor("the terms", screen => IsGreen(screen[200, 865]));
         Assert.Contains(game.Errors, line => line.Contains($"{variable}='xx!!'") && line.Contains("English"));
     }
 
