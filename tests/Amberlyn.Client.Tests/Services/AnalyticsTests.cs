@@ -64,6 +64,45 @@ public sealed class AnalyticsTests
         Assert.Equal(2, sink.Names.Count(name => name == "FPS"));
     }
 
+    /// <summary>The product-analytics service hears who is playing first, then that player's profile, without blanks.</summary>
+    [Fact]
+    public void A_login_names_the_player_to_product_analytics_before_it_sets_their_profile()
+    {
+        using var app = new TestApp();
+        var profile = new Profile();
+        app.Context.outside.ProductAnalytics = profile;
+        app.Context.coreInfo.facebookPicUrl = "";
+
+        app.Context.analyticsHelper!.LogSyncSuccessEvent();
+
+        Assert.Equal($"log in {app.Player.playerId}", profile.Calls[0]);
+        Assert.StartsWith("profile playerId, install_time, ab_test,", profile.Calls[1]);
+        Assert.Equal(2, profile.Calls.Count);
+        Assert.DoesNotContain("avatar", profile.Calls[1]);
+    }
+
+    sealed class Profile : IProductAnalytics
+    {
+        public List<string> Calls { get; } = [];
+        public string DeviceId => "";
+        public string DistinctId => "";
+
+        public void LogIn(string accountId) => Calls.Add($"log in {accountId}");
+
+        public void SetUserProperties(IReadOnlyDictionary<string, object> properties) =>
+            Calls.Add($"profile {string.Join(", ", properties.Keys)}");
+
+        public void Start(string appId, string serverUrl) { }
+
+        public void Track(string name, IReadOnlyDictionary<string, object?> properties) { }
+
+        public void TrackFirst(string name, IReadOnlyDictionary<string, object?> properties) { }
+
+        public void LogOut() { }
+
+        public void SetTrackingAuthorizationListener(ITrackingAuthorizationListener listener) { }
+    }
+
     [Fact]
     public void A_receipt_reaches_the_attribution_service_and_no_log()
     {

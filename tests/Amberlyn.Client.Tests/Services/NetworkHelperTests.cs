@@ -190,7 +190,7 @@ public sealed class NetworkHelperTests
 
         public void TrackFirst(string name, IReadOnlyDictionary<string, object?> properties) { }
 
-        public void LogIn(string accountId, IReadOnlyDictionary<string, object?> userProperties) { }
+        public void LogIn(string accountId) { }
 
         public void LogOut() { }
 

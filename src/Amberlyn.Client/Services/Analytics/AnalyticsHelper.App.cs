@@ -46,7 +46,11 @@ public sealed partial class AnalyticsHelper
         AddDynamicSuperProperties(user);
         if (Core.facebookPicUrl is { Length: > 0 } avatar)
             user.Add("avatar", avatar);
-        Outside.ProductAnalytics.LogIn(localPlayer.playerId!, user);
+        // The service names the player first, so the properties land on that player's profile; it takes no empty values.
+        Outside.ProductAnalytics.LogIn(localPlayer.playerId!);
+        Outside.ProductAnalytics.SetUserProperties(
+            user.Where(entry => entry.Value is not null).ToDictionary(entry => entry.Key, entry => entry.Value!)
+        );
     }
 
     public void LogNewDeviceOnTa()

@@ -19,7 +19,7 @@ public interface IProductAnalytics
 
     /// <summary>An event that the service records once for each device.</summary>
     void TrackFirst(string name, IReadOnlyDictionary<string, object?> properties);
-    void LogIn(string accountId, IReadOnlyDictionary<string, object?> userProperties);
+    void LogIn(string accountId);
     void LogOut();
 
     /// <summary>Sets properties of the player's profile, which the service keeps across events.</summary>

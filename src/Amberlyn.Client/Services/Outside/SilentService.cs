@@ -26,7 +26,7 @@ sealed class SilentService
 
     public void TrackFirst(string name, IReadOnlyDictionary<string, object?> properties) { }
 
-    public void LogIn(string accountId, IReadOnlyDictionary<string, object?> userProperties) { }
+    public void LogIn(string accountId) { }
 
     public void LogOut() { }
 
