@@ -107,6 +107,24 @@ public sealed class TribeTreeTests : AppTests
         Assert.Equal(before, PlayerCurrencyService.GetCopyOfPlayerCurrencies(Context.player));
     }
 
+    /// <summary>Built once for a tribe, the tree leaves the record alone when asked again within that tribe.</summary>
+    [Fact]
+    public void A_second_build_within_the_same_tribe_changes_nothing()
+    {
+        JoinTribe(60);
+        var tree = TribeTree.Build(Tab().Do(toggle => toggle.isOn = true));
+        app.Host.Show(Box(tree).Sized(1000, 800));
+        tree.InitDependencies(Context);
+        tree.Init();
+        var rows = tree.rewardElements.Values.ToList();
+        Context.coreInfo.playerTribeInfo!.wishTreeProgress = null;
+
+        tree.Init();
+
+        Assert.Null(Context.coreInfo.playerTribeInfo.wishTreeProgress);
+        Assert.Equal(rows, tree.rewardElements.Values);
+    }
+
     void JoinTribe(long points)
     {
         var me = Context.player.playerId ?? "";

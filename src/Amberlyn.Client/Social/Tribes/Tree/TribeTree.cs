@@ -51,8 +51,9 @@ public sealed partial class TribeTree : Component
     public bool isInitialised { get; private set; }
 
     // Read from the record each time: a server reply may install another record, with or without the progress.
-    PlayerTribeInfo Membership => globalContext.coreInfo.playerTribeInfo ??= new();
-    WishTreeProgress Progress => Membership.wishTreeProgress ??= new() { startTime = globalContext.serverTime.NowMs };
+    PlayerTribeInfo playerTribeInfo => globalContext.coreInfo.playerTribeInfo ??= new();
+    WishTreeProgress Progress =>
+        playerTribeInfo.wishTreeProgress ??= new() { startTime = globalContext.serverTime.NowMs };
 
     public void InitDependencies(GlobalContext globalContext)
     {
@@ -63,12 +64,11 @@ public sealed partial class TribeTree : Component
     /// <summary>Builds the tree of the player's tribe; again only once that tribe has changed.</summary>
     public void Init()
     {
-        // The progress is made before the check below, as a record installed since the tree was built may have none.
-        var progress = Progress;
-        var current = Membership.tribeId ?? "";
+        var current = playerTribeInfo.tribeId ?? "";
         // Built again for another tribe only: within a tribe its rows change by claims.
         if (isInitialised && current == tribeId)
             return;
+        var progress = Progress;
         Clear();
         (isInitialised, tribeId) = (true, current);
         tribeTO = globalContext.player.FindTribe(tribeId) ?? new();
@@ -188,7 +188,7 @@ public sealed partial class TribeTree : Component
             var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
             globalContext.gameRpcService.QueueAuditChange(
                 new TribeClaimWishTreeRewardAuditChange(
-                    Membership.tribeId,
+                    playerTribeInfo.tribeId,
                     regularRewards,
                     additionalRewards,
                     chests,
