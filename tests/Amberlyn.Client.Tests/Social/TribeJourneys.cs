@@ -577,21 +577,28 @@ public sealed class TribeJourneys
 
     /// <summary>
     /// A detective short of the founding price is offered the shop's coin pack, or the agencies' own when the shop's
-    /// would still leave too few or is not in the store.
+    /// would still leave too few, grants another currency, or is not in the store.
     /// </summary>
     [Theory]
-    [InlineData("coins_pouch", 1100, "coins_pouch")]
-    [InlineData("coins_pouch", 5000, "coins_purse")]
-    [InlineData("no_such_pack", 1100, "coins_purse")]
+    [InlineData("coins_pouch", 1100, "coins_pouch", "")]
+    [InlineData("coins_pouch", 5000, "coins_purse", "")]
+    [InlineData("coins_pouch", 1100, "coins_purse", "Stars")]
+    [InlineData("no_such_pack", 1100, "coins_purse", "")]
     public void A_founding_the_detective_cannot_pay_for_offers_a_coin_pack_that_would_pay_for_it(
         string shopPack,
         long price,
-        string offered
+        string offered,
+        string shopPackGrants
     )
     {
         using var game = OnAgencyPage();
         var rules = game.Context.rootConfig.tribeConfig!;
         (game.Context.rootConfig.noPremiumPopupProductId, rules.noPremiumPopupProductId) = (shopPack, "coins_purse");
+        if (shopPackGrants != "")
+        {
+            game.Config.GetIAPProductById(shopPack)!.name = shopPackGrants;
+            game.Context.coreInfo.currencies[shopPackGrants] = new(shopPackGrants, 0);
+        }
         rules.createCost = new("Premium", price);
         game.WaitFor("Join").Tap("Found");
         var form = game.WaitFor<CreateTribePopup>();

@@ -19,6 +19,13 @@ public static partial class ShopHelper
         string.IsNullOrEmpty(product.name) ? CurrencyHelper.CurrencyTemplateId(product.currencyType) : product.name;
 
     /// <summary>
+    /// The currency that a store pack grants: the one its name names, or else its kind. A name that names no currency
+    /// would be a balance nobody could see, so the kind stands in for it.
+    /// </summary>
+    public static string GrantedCurrencyId(IAPProduct product, GameConfig config) =>
+        config.GetCurrencyById(product.name)?.id ?? CurrencyHelper.CurrencyTemplateId(product.currencyType);
+
+    /// <summary>
     /// Whether the content gave the product what a purchase needs: a price, and a reward to grant. A card of one that
     /// lacks either stays switched off, as no coins would buy it.
     /// </summary>

@@ -51,8 +51,7 @@ public sealed partial class MockGameRpcService
             var goal = bank.GetHighestAchievedGoal(MetaGameService.GetProgressiveAmount(Player, bank, Config, Time));
             return Config.GetRewardKeyCurrencyAmounts(goal?.rewardKeys.Take(1) ?? [], CaseNumber);
         }
-        var currency =
-            Config.GetCurrencyById(product.name)?.id ?? CurrencyHelper.CurrencyTemplateId(product.currencyType);
+        var currency = ShopHelper.GrantedCurrencyId(product, Config);
         return product.GetRewardAmount(CaseNumber, Config) is > 0 and var amount ? [new(currency, amount)] : [];
     }
 

@@ -343,9 +343,11 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
         popup.Init(product, _ => ShowPlayerCurrency());
     }
 
-    /// <summary>Whether the pack, bought on top of the player's balance of its currency, pays for the tribe.</summary>
+    /// <summary>Whether the pack, bought on top of the player's balance of the currency it grants, pays for the tribe.</summary>
     bool Covers(IAPProduct product) =>
         product.GetRewardAmount(Core.caseProgress?.caseNumber ?? 0, globalContext.config)
-            + globalContext.playerCurrencyService.GetCurrency(Core, product.currencyType).amount
+            + globalContext
+                .playerCurrencyService.GetCurrency(Core, ShopHelper.GrantedCurrencyId(product, globalContext.config))
+                .amount
         >= Rules.createCost!.amount;
 }
