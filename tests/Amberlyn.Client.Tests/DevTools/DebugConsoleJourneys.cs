@@ -370,6 +370,30 @@ public sealed class DebugConsoleJourneys
         Assert.Null(game.Find<CaseSuspectDialog>());
     }
 
+    /// <summary>The hub's demos say why they cannot run: off the hub, or with no detective in the scene to walk.</summary>
+    [Theory]
+    [InlineData("Show Meta Reward Dialog", "The hub is not open")]
+    [InlineData("Debug Walk Agent To Pos", "no detective to walk")]
+    public void A_hub_demo_that_cannot_run_logs_why(string option, string logged)
+    {
+        using var game = TestGame.Start(level: 6, dev: true);
+        game.WaitForHub();
+        if (option == "Debug Walk Agent To Pos")
+        {
+            game.Context.caseEnvironmentView.CurrentEnvironment!.currentAgent = null!;
+            RunOption(game, option);
+            game.Advance(0.2).TapScene();
+        }
+        else
+        {
+            game.Context.rootUI.CloseDialog(GameConfigConstants.MainDialogID);
+            RunOption(game, option);
+        }
+        game.Advance(0.5);
+
+        Assert.Contains(game.TakeErrors(), line => line.Contains(logged));
+    }
+
     static void RunOption(TestGame game, string name)
     {
         game.Context.debugConsole!.Options.Single(option => option.Name == name).Run();

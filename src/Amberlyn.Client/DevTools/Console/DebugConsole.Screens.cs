@@ -87,12 +87,13 @@ public sealed partial class DebugConsole
         }
     }
 
-    /// <summary>Flies six event tokens into the hub's bar, without granting them.</summary>
+    /// <summary>Flies six event tokens into the hub's bar, without granting them. Off the hub it says why it cannot.</summary>
     async Task ShowMetaRewardDemo()
     {
         const int Amount = 6;
-        if (Root.GetMainDialog()?.mainPage.progressBarAnimator is not { } bar)
-            return;
+        var bar =
+            Root.GetMainDialog()?.mainPage.progressBarAnimator
+            ?? throw new InvalidOperationException("The hub is not open: there is no event bar to fly into.");
         var dialog = await Root.ShowDialogByDefault<CoveringRewardDialog>(CoveringRewardDialog.Path);
         await dialog.Animate(bar, CurrencyType.Candy, Amount, bar.metaGameProgressBarCanvas);
         await bar.UpdateMetaGameProgressBar(Amount);
@@ -140,7 +141,9 @@ public sealed partial class DebugConsole
         EngineLog.Info(text.ToString());
     }
 
-    /// <summary>Walks the detective to where the next click or touch lands on the floor.</summary>
+    /// <summary>
+    /// Walks the detective to where the next click or touch lands on the floor; where that cannot be, it says why.
+    /// </summary>
     async Task WalkAgentToPointer()
     {
         // The marker stays a moment where the detective arrived.
@@ -149,12 +152,17 @@ public sealed partial class DebugConsole
         await Wait.Frames(5);
         var input = GameLoop.Current.Input;
         await Wait.Until(() => input.PointerPressed);
-        if (Camera.Main is not { } camera || globalContext.caseEnvironmentView.CurrentEnvironment is not { } scene)
-            return;
+        var scene =
+            globalContext.caseEnvironmentView.CurrentEnvironment
+            ?? throw new InvalidOperationException("No case scene is open: there is nowhere to walk.");
+        var agent =
+            scene.currentAgent ?? throw new InvalidOperationException("The case scene has no detective to walk.");
+        var camera = Camera.Main ?? throw new InvalidOperationException("No camera looks at the case scene.");
         var ray = camera.ScreenToRay(input.PointerPosition);
-        if (MathF.Abs(ray.Direction.Y) < 1e-5f)
-            return;
-        var hit = ray.Origin + ray.Direction * (-ray.Origin.Y / ray.Direction.Y);
+        var distance = MathF.Abs(ray.Direction.Y) < 1e-5f ? -1 : -ray.Origin.Y / ray.Direction.Y;
+        if (distance < 0)
+            throw new InvalidOperationException("The click does not meet the floor.");
+        var hit = ray.Origin + ray.Direction * distance;
         var sphere = new PlacedShape(
             new LatheShape(LatheShape.Sphere(8), 16, false),
             Matrix4x4.Identity,
@@ -168,8 +176,7 @@ public sealed partial class DebugConsole
         marker.LocalScale = new Vector3(0.08f);
         try
         {
-            if (scene.currentAgent is { } agent)
-                await agent.GoTo(hit, true);
+            await agent.GoTo(hit, true);
             await Wait.Seconds(MarkerSeconds);
         }
         finally
