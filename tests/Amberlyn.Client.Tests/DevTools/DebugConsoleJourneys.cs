@@ -203,6 +203,21 @@ public sealed class DebugConsoleJourneys
         Assert.Equal((before + 100).ToString(), string.Concat(display.GetAmountText().Where(char.IsDigit)));
     }
 
+    /// <summary>A jump to a hard level from the hub colours the play button's glow for that level at once.</summary>
+    [Fact]
+    public void A_jump_to_a_hard_level_colours_the_play_button_for_it()
+    {
+        using var game = TestGame.Start(level: 6, dev: true);
+        game.WaitForHub();
+        var console = game.Context.debugConsole!;
+        console.levelNum = 10;
+
+        console.Options.Single(option => option.Name == "To Level Number").Run();
+
+        var hard = game.Context.uiService.GetColourForLevelDifficulty(game.Config.gameLevelTemplates[10]);
+        Assert.All(game.Hub.mainPage.levelDifficultyGraphics, glow => Assert.Equal(hard, glow.Color));
+    }
+
     /// <summary>The level jumped to while a level ran is the one the win leads to, and the button says so.</summary>
     [Fact]
     public void A_jump_to_a_level_made_during_a_level_holds_when_that_level_is_won()

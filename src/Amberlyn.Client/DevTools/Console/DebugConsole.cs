@@ -353,6 +353,7 @@ public sealed partial class DebugConsole
         Core.gameLevel = levelNum;
         SaveMockPlayer();
         Root.GetMainDialog()?.mainPage.RefreshMainPageButtons(false);
+        Root.GetMainDialog()?.mainPage.RefreshLevelDifficultyColours();
         // The tabs that open at a level would otherwise wait for the next won level to see the jump.
         Root.GetMainDialog()?.navigationBar.RefreshLockStates();
         globalContext.metaGameProgressDisplayManager.InitMetaGames();
