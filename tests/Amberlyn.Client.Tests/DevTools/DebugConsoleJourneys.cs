@@ -174,9 +174,7 @@ public sealed class DebugConsoleJourneys
     public void A_jump_to_a_level_before_the_first_changes_nothing_and_the_game_still_starts()
     {
         using var game = TestGame.Start(level: 6, dev: true);
-        var console = game.Context.debugConsole!;
-        console.levelNum = 0;
-        console.Options.Single(option => option.Name == "To Level Number").Run();
+        JumpTo(game, 0);
         game.Step();
         Assert.Equal(6, game.Player.coreInfo!.gameLevel);
         Assert.Equal(6, game.Restart().Player.coreInfo!.gameLevel);
@@ -209,10 +207,7 @@ public sealed class DebugConsoleJourneys
     {
         using var game = TestGame.Start(level: 6, dev: true);
         game.WaitForHub();
-        var console = game.Context.debugConsole!;
-        console.levelNum = 10;
-
-        console.Options.Single(option => option.Name == "To Level Number").Run();
+        JumpTo(game, 10);
 
         var hard = game.Context.uiService.GetColourForLevelDifficulty(game.Config.gameLevelTemplates[10]);
         Assert.All(game.Hub.mainPage.levelDifficultyGraphics, glow => Assert.Equal(hard, glow.Color));
@@ -224,9 +219,7 @@ public sealed class DebugConsoleJourneys
     {
         using var game = TestGame.Start(level: 2, dev: true);
         game.StartLevel();
-        var console = game.Context.debugConsole!;
-        console.levelNum = 4;
-        console.Options.Single(option => option.Name == "To Level Number").Run();
+        JumpTo(game, 4);
 
         Assert.Contains(game.Log, line => line.Contains("Moved to level 4."));
         game.WinLevel();
@@ -407,6 +400,12 @@ public sealed class DebugConsoleJourneys
         game.Advance(0.5);
 
         Assert.Contains(game.TakeErrors(), line => line.Contains(logged));
+    }
+
+    static void JumpTo(TestGame game, int level)
+    {
+        game.Context.debugConsole!.levelNum = level;
+        RunOption(game, "To Level Number");
     }
 
     static void RunOption(TestGame game, string name)

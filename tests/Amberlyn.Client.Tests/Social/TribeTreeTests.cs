@@ -40,9 +40,7 @@ public sealed class TribeTreeTests : AppTests
     public void A_tree_under_its_lowest_branch_shows_the_points_at_its_foot()
     {
         JoinTribe(0);
-        var tree = TribeTree.Build(Tab().Do(toggle => toggle.isOn = true));
-        app.Host.Show(Box(tree).Sized(1000, 800));
-        tree.InitDependencies(Context);
+        var tree = ShownTree();
         tree.Init();
         app.Step(3);
         tree.autoScroller.scrollRect.VerticalNormalizedPosition = 0;
@@ -73,9 +71,7 @@ public sealed class TribeTreeTests : AppTests
             level = 1,
             reachedTime = Context.serverTime.NowMs - 1000,
         };
-        var tree = TribeTree.Build(Tab().Do(toggle => toggle.isOn = true));
-        app.Host.Show(Box(tree).Sized(1000, 800));
-        tree.InitDependencies(Context);
+        var tree = ShownTree();
 
         tree.Init();
         app.Step();
@@ -89,9 +85,7 @@ public sealed class TribeTreeTests : AppTests
     public void A_level_claimed_in_a_newer_record_leaves_the_lists_and_pays_nothing()
     {
         JoinTribe(60);
-        var tree = TribeTree.Build(Tab().Do(toggle => toggle.isOn = true));
-        app.Host.Show(Box(tree).Sized(1000, 800));
-        tree.InitDependencies(Context);
+        var tree = ShownTree();
         tree.Init();
         app.Step();
         var progress = Context.coreInfo.playerTribeInfo!.wishTreeProgress!;
@@ -112,9 +106,7 @@ public sealed class TribeTreeTests : AppTests
     public void A_second_build_within_the_same_tribe_changes_nothing()
     {
         JoinTribe(60);
-        var tree = TribeTree.Build(Tab().Do(toggle => toggle.isOn = true));
-        app.Host.Show(Box(tree).Sized(1000, 800));
-        tree.InitDependencies(Context);
+        var tree = ShownTree();
         tree.Init();
         var rows = tree.rewardElements.Values.ToList();
         Context.coreInfo.playerTribeInfo!.wishTreeProgress = null;
@@ -123,6 +115,15 @@ public sealed class TribeTreeTests : AppTests
 
         Assert.Null(Context.coreInfo.playerTribeInfo.wishTreeProgress);
         Assert.Equal(rows, tree.rewardElements.Values);
+    }
+
+    /// <summary>A tree on its open tab, shown in a box of a phone's proportions and bound to the game.</summary>
+    TribeTree ShownTree()
+    {
+        var tree = TribeTree.Build(Tab().Do(toggle => toggle.isOn = true));
+        app.Host.Show(Box(tree).Sized(1000, 800));
+        tree.InitDependencies(Context);
+        return tree;
     }
 
     void JoinTribe(long points)
