@@ -165,6 +165,8 @@ public sealed partial class ChallengePage : MainDialogPage
         screen.OnLevelComplete += OnLevelComplete;
         screen.OnLevelFailed += OnLevelFailed;
         screen.OnLevelQuit += OnLevelQuit;
+        // As for any level, what the game opens by itself waits until the player is back on the calendar.
+        globalContext.dialogQueue.queueEnabled = false;
         screen.Show();
         screen.ShowLevelStage(level, [], day);
     }
@@ -183,12 +185,14 @@ public sealed partial class ChallengePage : MainDialogPage
         Unsubscribe();
         Refresh();
         stageDialog?.Hide();
+        globalContext.dialogQueue.queueEnabled = true;
     }
 
     void OnLevelQuit(GameLevelTemplate level)
     {
         Unsubscribe();
         Refresh();
+        globalContext.dialogQueue.queueEnabled = true;
     }
 
     void Unsubscribe()
@@ -210,8 +214,15 @@ public sealed partial class ChallengePage : MainDialogPage
         var dialog = await rootUI.ShowDialogByDefault<ChallengeEndedDialog>(GameConfigConstants.ChallengeEndedDialog);
         var closed = dialog.AwaitClose();
         dialog.Init_Challenge(level);
-        await closed;
-        stageDialog?.Hide();
+        try
+        {
+            await closed;
+        }
+        finally
+        {
+            stageDialog?.Hide();
+            globalContext.dialogQueue.queueEnabled = true;
+        }
         foreach (var reward in level.rewards)
             if (globalContext.config.GetCurrencyById(reward.currencyTemplateId) is { } currency)
                 AddCurrencyToDisplay(currency.currencyType, reward.amount, playButton.Node);

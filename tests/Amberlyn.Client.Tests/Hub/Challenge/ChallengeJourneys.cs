@@ -99,6 +99,33 @@ public sealed class ChallengeJourneys
         Assert.Null(TileService.RunningSession);
     }
 
+    /// <summary>What the game opens by itself waits while a day is played, and opens once the player is back.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_waiting_popup_opens_after_a_challenge_day_not_over_it(bool won)
+    {
+        using var game = TestGame.Start(level: 30);
+        game.OpenPage(MainDialogPageType.DailyChallenge).Tap(game.ChallengePage.playButton).WaitForBoard();
+        var opened = false;
+        game.Context.dialogQueue.AddPopupToQueue(done =>
+        {
+            opened = true;
+            done();
+        });
+
+        game.Context.dialogQueue.ShowPopupInPopupQueue();
+        game.Advance(1);
+        Assert.False(opened, "A waiting popup opened over the challenge board.");
+
+        if (won)
+            game.WinLevel().LeaveWonDialog();
+        else
+            game.FillTray().Tap("Give up").ConfirmQuit();
+        game.WaitUntil(() => opened, "the waiting popup");
+        Assert.True(game.LevelScreen.IsHidden());
+    }
+
     [Fact]
     public void A_lost_day_costs_a_life_and_stays_open()
     {
