@@ -344,7 +344,7 @@ public sealed partial class DebugConsole
     /// <summary>Local only, as the server is not told; offline the offline server keeps it.</summary>
     void JumpToLevel()
     {
-        // A level below the first has no template, and the next start could not open the game at all.
+        // Levels count from 1: a number below that names no level, so it is answered and nothing is saved.
         if (levelNum < 1)
         {
             EngineLog.Info($"There is no level {levelNum}; levels count from 1.");
