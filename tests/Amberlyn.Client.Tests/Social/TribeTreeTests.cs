@@ -117,6 +117,27 @@ public sealed class TribeTreeTests : AppTests
         Assert.Equal(rows, tree.rewardElements.Values);
     }
 
+    /// <summary>
+    /// Back in a tribe after leaving it, the player joined anew: a level the tribe reached while they were away is
+    /// missed, though the tree had shown it open before.
+    /// </summary>
+    [Fact]
+    public void Joining_a_tribe_again_builds_its_tree_anew_for_the_new_membership()
+    {
+        JoinTribe(60);
+        var tribe = Context.player.tribeInfos["owls"];
+        tribe.tribeWishTreeTO!.regularRewardInfos[1] = new() { level = 1, reachedTime = 5 };
+        var tree = ShownTree();
+        tree.Init();
+        Assert.Equal(TreeRewardState.Open, tree.rewardElements[1].currentRegularRewardState);
+
+        tribe.tribeMembers[Context.player.playerId!].joinTime = 10;
+        tree.Init();
+
+        Assert.Equal(TreeRewardState.Locked, tree.rewardElements[1].currentRegularRewardState);
+        Assert.DoesNotContain(1, tree.claimableRegularRewards);
+    }
+
     /// <summary>A tree on its open tab, shown in a box of a phone's proportions and bound to the game.</summary>
     TribeTree ShownTree()
     {

@@ -49,6 +49,7 @@ public sealed partial class TribeTree : Component
     public TribeTO tribeTO { get; private set; } = new();
     public string tribeId { get; private set; } = "";
     public bool isInitialised { get; private set; }
+    long? builtJoinTime;
 
     // Read from the record each time: a server reply may install another record, with or without the progress.
     PlayerTribeInfo playerTribeInfo => globalContext.coreInfo.playerTribeInfo ??= new();
@@ -61,22 +62,24 @@ public sealed partial class TribeTree : Component
         wishtreeConfig = globalContext.rootConfig.tribeConfig!.tribeWishTreeConfig!;
     }
 
-    /// <summary>Builds the tree of the player's tribe; again only once that tribe has changed.</summary>
+    /// <summary>Builds the tree of the player's tribe; again only once that membership has changed.</summary>
     public void Init()
     {
         var current = playerTribeInfo.tribeId ?? "";
-        // Built again for another tribe only: within a tribe its rows change by claims.
-        if (isInitialised && current == tribeId)
+        // Built again for another membership only: within one its rows change by claims. Leaving a tribe and joining
+        // it again is another membership, whose join time decides which of the tribe's levels are open.
+        if (isInitialised && current == tribeId && JoinTimeIn(globalContext.player.FindTribe(current)) == builtJoinTime)
             return;
         var progress = Progress;
         Clear();
         (isInitialised, tribeId) = (true, current);
         tribeTO = globalContext.player.FindTribe(tribeId) ?? new();
+        builtJoinTime = JoinTimeIn(tribeTO);
         var caseNumber = globalContext.coreInfo.caseProgress?.caseNumber ?? 0;
         var now = globalContext.serverTime.NowMs;
         // A record that lacks the player among its members counts them as joined now, so that it opens no level the
         // tribe reached before.
-        var joinTime = tribeTO.tribeMembers.GetValueOrDefault(globalContext.player.playerId ?? "")?.joinTime ?? now;
+        var joinTime = builtJoinTime ?? now;
         var tree = tribeTO.tribeWishTreeTO ??= new() { startTime = now };
         var length = DateUtils.DaysToMillis(wishtreeConfig.lengthInDays);
         if (tree.startTime + length < now)
@@ -282,6 +285,9 @@ public sealed partial class TribeTree : Component
             info.reachedTime = 0;
         tree.startTime = now;
     }
+
+    long? JoinTimeIn(TribeTO? tribe) =>
+        tribe?.tribeMembers.GetValueOrDefault(globalContext.player.playerId ?? "")?.joinTime;
 
     void Clear()
     {
