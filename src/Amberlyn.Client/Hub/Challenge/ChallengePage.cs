@@ -136,6 +136,9 @@ public sealed partial class ChallengePage : MainDialogPage
         var progress = ChallengeService.GetProgress(template.id!);
         if (progress.completedDays.Contains(day))
             return;
+        // A month the content gave no levels has nothing to play, and asks neither a life nor a video for it.
+        if (template.levelTemplateIds.Count == 0)
+            return;
         // A level cannot start without a life, and the level screen has no way back from a start that failed: a
         // player without lives is offered more, as at any other level, before a video is asked of them.
         if (!GameLevelSession.CanStart(globalContext))
@@ -150,8 +153,6 @@ public sealed partial class ChallengePage : MainDialogPage
             Store.SetPastMonthlyChallengeWatchedAd(template.id!, day);
             Store.SaveFile();
         }
-        if (template.levelTemplateIds.Count == 0)
-            return;
         var levelId = template.levelTemplateIds[Math.Min(day - 1, template.levelTemplateIds.Count - 1)];
         if (!globalContext.config.challengeGameLevelTemplates.TryGetValue(levelId, out var level))
         {

@@ -18,8 +18,10 @@ public sealed partial class ChallengeRewardDisplayElement : Component
 
     public void Init(int progress, int minProgress, int maxProgress, LocalisationRepository localisation, bool isEnd)
     {
-        (progressSlider.MinValue, progressSlider.MaxValue) = (minProgress, maxProgress);
-        progressSlider.Value = Math.Clamp(progress, minProgress, maxProgress);
+        // Two rewards at one count give a stretch that starts past its end: it shows as full or empty, and stops nothing.
+        var start = Math.Min(minProgress, maxProgress);
+        (progressSlider.MinValue, progressSlider.MaxValue) = (start, maxProgress);
+        progressSlider.Value = Math.Clamp(progress, start, maxProgress);
         completeSpriteOverrider.useOverrideSprite = progress >= maxProgress;
         Bubble.SetActive(minProgress <= progress && progress < maxProgress);
         currentAmountText.Text = localisation.FormatNumber(progress);

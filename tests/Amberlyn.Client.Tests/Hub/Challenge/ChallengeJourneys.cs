@@ -86,15 +86,20 @@ public sealed class ChallengeJourneys
         Assert.Null(game.Find<RewardDialog>());
     }
 
-    [Fact]
-    public void A_player_without_lives_is_offered_more_and_no_level_starts()
+    /// <summary>Without lives the player is offered more, unless the month has no level to play at all.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_player_without_lives_is_offered_more_and_no_level_starts(bool monthHasLevels)
     {
         using var game = TestGame.Start(level: 30);
         game.Context.coreInfo.currencies[nameof(CurrencyType.Energy)] = new(nameof(CurrencyType.Energy), 0);
+        if (!monthHasLevels)
+            game.Config.monthlyChallengeTemplates["challenge_march"].levelTemplateIds.Clear();
 
-        game.OpenPage(MainDialogPageType.DailyChallenge).Tap(game.ChallengePage.playButton);
+        game.OpenPage(MainDialogPageType.DailyChallenge).Tap(game.ChallengePage.playButton).Advance(1);
 
-        game.WaitFor<MoreLivesPopup>();
+        Assert.Equal(monthHasLevels, game.Find<MoreLivesPopup>() is not null);
         Assert.True(game.LevelScreen.IsHidden());
         Assert.Null(TileService.RunningSession);
     }

@@ -31,6 +31,21 @@ public sealed class ChallengePageTests
         Assert.Contains("MonthlyChallengeTemplate for '3'", Assert.Single(app.TakeErrors()));
     }
 
+    /// <summary>A served month with two rewards at one count still builds its track, the second stretch at once full.</summary>
+    [Fact]
+    public void A_month_with_two_rewards_at_one_count_builds_its_track()
+    {
+        using var app = new TestApp();
+        var rewards = app.Config.monthlyChallengeTemplates["challenge_march"].rewards;
+        rewards[1].progressAmountCost = rewards[0].progressAmountCost;
+        var page = app.Host.Show(Layouts.Build<ChallengePage>(ChallengePage.Address));
+        page.InitDependencies(app.Context);
+        app.Run(page.Init(_ => { }, () => { }, (_, _, _) => { }));
+
+        Assert.Empty(app.TakeErrors());
+        Assert.True(page.challengeContent.Active);
+    }
+
     /// <summary>A served configuration that gives a month two challenges: the first runs, and the second is told of.</summary>
     [Fact]
     public void A_month_with_two_challenges_runs_the_first_and_nothing_stops()
