@@ -344,9 +344,9 @@ public static class ConfigCheck
 
     // The guided first level finds its target tiles by layer and place alone, so the tile ids they carry are not read;
     // a chest's market and trade costs, an event's tile amounts, what a tribe member earns for sending a card, the coin
-    // gift, what a gift gives, and the play price and box prizes of the round games that no screen here plays are
-    // carried for other clients or the server (an event's coatings are dealt onto the board, so those stay checked; a
-    // gift's amount is shown, but its currency is the server's to pay).
+    // gift, what a gift gives, and the play price, price to go on after a loss and box or round prizes of the round
+    // games that no screen here plays are carried for other clients or the server (an event's coatings are dealt onto
+    // the board, so those stay checked; a gift's amount is shown, but its currency is the server's to pay).
     static bool IsUnread(FieldInfo field) =>
         field.DeclaringType == typeof(GameConfig) && UnreadTables.Contains(field.Name)
         || field.DeclaringType == typeof(RootConfig) && UnreadSettings.Contains(field.Name)
@@ -358,10 +358,15 @@ public static class ConfigCheck
             && field.Name == nameof(TribeXpAndCurrencyRewards.currencyGainOnSendCard)
         || field.DeclaringType == typeof(SocialGiftConfig) && field.Name == nameof(SocialGiftConfig.giftCoin)
         || field.DeclaringType == typeof(SocialGiftConfigItem) && field.Name == nameof(SocialGiftConfigItem.reward)
-        || field.Name == nameof(DealOrNoDealMetaGameTemplate.alternativeCurrencyToPlay)
+        || field.Name
+            is nameof(DealOrNoDealMetaGameTemplate.alternativeCurrencyToPlay)
+                or nameof(EasterBunnyMetaGameTemplate.costToContinueAfterLose)
             && RoundGamesPlayedElsewhere.Contains(field.DeclaringType!)
-        || field.DeclaringType == typeof(DealOrNoDealMetaGameTemplate)
-            && field.Name == nameof(DealOrNoDealMetaGameTemplate.rewards);
+        || field.Name == nameof(DealOrNoDealMetaGameTemplate.rewards)
+            && (
+                field.DeclaringType == typeof(DealOrNoDealMetaGameTemplate)
+                || field.DeclaringType == typeof(EasterBunnyMetaGameTemplate)
+            );
 
     static readonly HashSet<Type> RoundGamesPlayedElsewhere =
     [

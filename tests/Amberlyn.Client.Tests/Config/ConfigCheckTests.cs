@@ -99,7 +99,8 @@ public sealed class ConfigCheckTests
             tileTemplateId = "no_such_tile",
             amount = 3,
         };
-        // The round games no screen here plays carry their play price and box prizes for other clients.
+        // The round games no screen here plays carry their play price, the price to go on after a loss and their box or
+        // round prizes for other clients.
         var deal = new amberlyn.gameconfig.metagames.DealOrNoDealMetaGameTemplate
         {
             id = "deal",
@@ -107,6 +108,13 @@ public sealed class ConfigCheckTests
         };
         deal.rewards[1] = new() { level = 1, cost = [doubloons] };
         document.metaGames[deal.id] = deal;
+        var bunny = new amberlyn.gameconfig.metagames.EasterBunnyMetaGameTemplate
+        {
+            id = "bunny",
+            costToContinueAfterLose = doubloons,
+        };
+        bunny.rewards[1] = new() { level = 1, cost = [doubloons] };
+        document.metaGames[bunny.id] = bunny;
         Assert.Empty(ConfigCheck.Problems(document));
 
         root.reviveCost = doubloons;
