@@ -456,13 +456,20 @@ public sealed class MockServerTests : AppTests
         Assert.Equal([1, 1, 0], Ask(new SpinCommand(1, [])).reelPositions);
         Assert.Equal([0, 0, 0], Ask(new SpinCommand(1, [])).reelPositions);
 
-        // An amount outside the reels is held to them.
+        // An amount outside the reels is held to them, and so are two kinds that together need more.
         foreach (var (amount, reels) in new[] { (-1, new[] { 0, 0, 0 }), (5, new[] { 1, 1, 1 }) })
         {
             app.Config.slotWeightings["pair"].symbolsRequired[0].amount = amount;
             Server.QueueMockSpinResult("pair");
             Assert.Equal(reels, Ask(new SpinCommand(1, [])).reelPositions);
         }
+        app.Config.slotWeightings["pair"].symbolsRequired =
+        [
+            new() { symbolType = kinds[1], amount = 2 },
+            new() { symbolType = kinds[0], amount = 3 },
+        ];
+        Server.QueueMockSpinResult("pair");
+        Assert.Equal([1, 1, 0], Ask(new SpinCommand(1, [])).reelPositions);
     }
 
     [Fact]

@@ -39,8 +39,8 @@ public sealed partial class MockGameRpcService
             var position = symbols.FindIndex(symbol => symbol.id == required.symbolType.ToString());
             if (position < 0)
                 return null;
-            // A served amount outside the reels would stop the spin; each required symbol fills at most the reels there are.
-            positions.AddRange(Enumerable.Repeat(position, Math.Clamp(required.amount, 0, Reels)));
+            // A served amount outside the reels would stop the spin: the required symbols fill at most the reels there are.
+            positions.AddRange(Enumerable.Repeat(position, Math.Clamp(required.amount, 0, Reels - positions.Count)));
             remaining.RemoveAll(symbol => symbol.slotSymbolType == symbols[position].slotSymbolType);
         }
         while (positions.Count < Reels && Draws.OneButLast(remaining) is { } filler)
