@@ -346,12 +346,14 @@ public static class ConfigCheck
     // a chest's market and trade costs, an event's tile amounts, what a tribe member earns for sending a card, the coin
     // gift, what a gift gives, and the play price, price to go on after a loss and box or round prizes of the round
     // games that no screen here plays are carried for other clients or the server (an event's coatings are dealt onto
-    // the board, so those stay checked; a gift's amount is shown, but its currency is the server's to pay).
+    // the board, so those stay checked; a gift's amount is shown, but its currency is the server's to pay). An event's
+    // slot results, like the document's own, are drawn by the stand-in alone, for no screen here spins.
     static bool IsUnread(FieldInfo field) =>
         field.DeclaringType == typeof(GameConfig) && UnreadTables.Contains(field.Name)
         || field.DeclaringType == typeof(RootConfig) && UnreadSettings.Contains(field.Name)
         || field.DeclaringType == typeof(TutorialStage) && field.Name == nameof(TutorialStage.tiles)
-        || field.DeclaringType == typeof(MetaGameTemplate) && field.Name == nameof(MetaGameTemplate.tileAmounts)
+        || field.DeclaringType == typeof(MetaGameTemplate)
+            && field.Name is nameof(MetaGameTemplate.tileAmounts) or nameof(MetaGameTemplate.resultWeightings)
         || field.DeclaringType == typeof(ChestTemplate)
             && field.Name is nameof(ChestTemplate.tradeCost) or nameof(ChestTemplate.costInMarket)
         || field.DeclaringType == typeof(TribeXpAndCurrencyRewards)
@@ -399,6 +401,7 @@ public static class ConfigCheck
         nameof(GameConfig.backpackItems),
         nameof(GameConfig.dbMigrationInfos),
         nameof(GameConfig.spinRewardSizes),
+        nameof(GameConfig.slotWeightings),
         nameof(GameConfig.uaDbItems),
         nameof(GameConfig.bubbles),
         nameof(GameConfig.specialLands),

@@ -115,6 +115,9 @@ public sealed class ConfigCheckTests
         };
         bunny.rewards[1] = new() { level = 1, cost = [doubloons] };
         document.metaGames[bunny.id] = bunny;
+        // Slot results are drawn by the stand-in alone: no screen here spins.
+        document.slotWeightings["x"] = new() { id = "x", reward = doubloons };
+        bunny.resultWeightings.Add(new() { id = "y", reward = doubloons });
         Assert.Empty(ConfigCheck.Problems(document));
 
         root.reviveCost = doubloons;
