@@ -1,3 +1,5 @@
+using Amberlyn.Client.Services.Logging;
+
 namespace Amberlyn.Client.Tests.Services;
 
 public sealed class AdTests
@@ -349,5 +351,27 @@ public sealed class AdTests
         }
 
         public void SetUserProperties(IReadOnlyDictionary<string, object> properties) { }
+    }
+}
+
+/// <summary>The game's logger writes to the console alone here, so only what goes to the engine's log reaches the loop.</summary>
+[Collection<ProcessWideLog>]
+public sealed class AdLogTests : IDisposable
+{
+    readonly Loggable[] sinksBefore = VeskLogger.Loggers;
+
+    public void Dispose() => VeskLogger.Init(sinksBefore);
+
+    [Fact]
+    public void Each_notice_of_the_network_is_written_to_the_engine_log_that_the_console_gathers()
+    {
+        VeskLogger.Init([new ConsoleLogger(new StringWriter(), new StringWriter())]);
+        using var game = TestGame.Start(level: 12);
+        game.Config.currencyAdRewardMatrix["AdCoins"] = new() { rewardAmount = 25 };
+        bool? watched = null;
+        game.Context.videoRewardsService.OnVideoRewardClicked("AdCoins", result => watched = result);
+        game.RunUntil(() => watched is not null);
+
+        Assert.Contains(game.Log, line => line.StartsWith("[Pretend ads] RewardedClosed"));
     }
 }

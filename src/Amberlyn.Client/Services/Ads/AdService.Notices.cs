@@ -38,7 +38,8 @@ public sealed partial class AdService
         globalContext.LogOnLoggly("Ads", line);
     }
 
-    public void IronSourceDebugLog(string text) => VeskLogger.Debug($"[{Network.Name} ads] {text}");
+    // The engine's log, which the developer console gathers; it reaches the logger's sinks from there as well.
+    public void IronSourceDebugLog(string text) => EngineLog.Info($"[{Network.Name} ads] {text}");
 
     static bool IsInterstitial(AdNotice notice) =>
         notice is >= AdNotice.InterstitialReady and <= AdNotice.InterstitialShowFailed;
