@@ -6,7 +6,10 @@ namespace Amberlyn.Client.MetaGames;
 /// </summary>
 public sealed class VideoMeterService(GlobalContext globalContext) : IDisposable
 {
-    /// <summary>After the day's end, so that the new day has begun on the server clock.</summary>
+    /// <summary>
+    /// Just after the day's last second, when the meter lapses; until the clock reaches the next day the set-up finds
+    /// the day ended and runs again on the following frame.
+    /// </summary>
     const double ResetMargin = 0.2;
 
     MainPageButton? videoMeterButton;
