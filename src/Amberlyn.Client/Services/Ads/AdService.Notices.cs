@@ -38,7 +38,7 @@ public sealed partial class AdService
         globalContext.LogOnLoggly("Ads", line);
     }
 
-    // The engine's log, which the developer console gathers; it reaches the logger's sinks from there as well.
+    // The engine's log, which the developer console gathers.
     public void IronSourceDebugLog(string text) => EngineLog.Info($"[{Network.Name} ads] {text}");
 
     static bool IsInterstitial(AdNotice notice) =>
