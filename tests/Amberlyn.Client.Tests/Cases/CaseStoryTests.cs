@@ -260,8 +260,10 @@ public sealed class CaseStoryTests : IDisposable
         App.Host.Tap(dialog.skipButton.button);
         Assert.True(dialog.IsClosing);
         Assert.NotNull(dialog.closingRoutine);
-        App.Run(shown, withinSeconds: 3);
+        // One bubble fades, and the dialog goes when it has: no pause follows the last bubble to go.
+        App.Advance(dialog.MessageElements[0].disappearAnimationLength + 0.05);
         Assert.Null(dialog.closingRoutine);
+        App.Run(shown, withinSeconds: 1);
         var (name, parameters) = game.Analytics.Events[^1];
         Assert.Equal(("dialogue_skipped", ("dialogue_id", (object)"tearoom_owner")), (name, parameters[0]));
     }

@@ -91,6 +91,9 @@ public partial class CaseDialogDisplayDialog : SpeechBubbleDialog<CaseDialogElem
 
     protected override float PauseWithoutBubbles => 1;
 
+    // The case dialogue pauses only between its bubbles: its end wait starts as the first one fades.
+    protected override bool PausesAfterFirstBubble => false;
+
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -98,10 +98,13 @@ public abstract class SpeechBubbleDialog<TBubble> : GameUIDialog
         for (var i = messageElements.Count - 1; i >= 0; i--)
         {
             HideBubble(messageElements[i]);
-            if (messageElements[i].Node.Position.Y < screenHeight)
+            if ((i > 0 || PausesAfterFirstBubble) && messageElements[i].Node.Position.Y < screenHeight)
                 yield return Wait.Seconds(timeBetweenRemovingMessages);
         }
     }
+
+    /// <summary>Whether the pause between bubbles also follows the first one, the last to go, before the end wait.</summary>
+    protected virtual bool PausesAfterFirstBubble => true;
 
     /// <summary>At a steady speed, in canvas units a second.</summary>
     IEnumerable<Wait> ScrollingToBottom()
