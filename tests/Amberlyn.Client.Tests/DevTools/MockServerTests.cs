@@ -540,4 +540,24 @@ public sealed class MockServerTests : AppTests
         Assert.Equal("jigsaw", answer.progress?.id);
         Assert.Empty(app.TakeErrors());
     }
+
+    /// <summary>The player's own summary names the agency as the server's record would: its new icon, and none once left.</summary>
+    [Fact]
+    public void The_own_summary_follows_an_edit_of_the_agency_and_forgets_it_once_left()
+    {
+        var membership = app.Context.coreInfo.playerTribeInfo = new()
+        {
+            tribeId = "owls",
+            tribeName = "Night Owls",
+            tribeIcon = "fox",
+        };
+        Server.QueueAuditChange(new TribeInfoUpdateAuditChange("other", "", "bear", TribeVisibilityType.Open, 0));
+        Server.QueueAuditChange(new TribeInfoUpdateAuditChange("owls", "", "owl", TribeVisibilityType.Open, 0));
+        Assert.Equal("owl", PlayerService.CreatePlayerInfo(app.Context.player).tribeIcon);
+
+        membership.tribeId = null;
+        Server.QueueAuditChange(new TribeLeaveAuditChange("owls"));
+        var summary = PlayerService.CreatePlayerInfo(app.Context.player);
+        Assert.Equal((null, null), (summary.tribeName, summary.tribeIcon));
+    }
 }

@@ -466,6 +466,9 @@ public sealed class TribeJourneys
         Leave(game);
         game.WaitUntil(() => Page(game).findTribeScreen.Node.ActiveInTree, "the search for an agency");
         Assert.Null(game.Context.player.OwnTribe());
+        // The player's own rows on the boards no longer carry the agency.
+        var summary = PlayerService.CreatePlayerInfo(game.Context.player);
+        Assert.Equal((null, null), (summary.tribeName, summary.tribeIcon));
     }
 
     /// <summary>

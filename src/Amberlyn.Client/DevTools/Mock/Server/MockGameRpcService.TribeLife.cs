@@ -54,6 +54,16 @@ public sealed partial class MockGameRpcService
             CreditTribeXp(checkedIn, checkIn.GetRequestBody()?.tribeId, CheckInXp);
         else if (change is TribeReplyMessageAuditChange reply && OwnTribe is { } helped)
             CreditTribeXp(helped, reply.GetRequestBody()?.tribeId, HelpXp(helped, reply.GetRequestBody()?.tribeChatId));
+        else if (change is TribeLeaveAuditChange && Core.playerTribeInfo is { tribeId: null or "" } left)
+            // The player's own summary no longer names the agency they left, as the server's record would not.
+            (left.tribeName, left.tribeIcon) = (null, null);
+        else if (
+            change is TribeInfoUpdateAuditChange edit
+            && Core.playerTribeInfo is { } member
+            && edit.GetRequestBody()?.tribeId is { Length: > 0 } edited
+            && edited == member.tribeId
+        )
+            member.tribeIcon = edit.GetRequestBody()!.tribeIcon;
     }
 
     int CheckInXp => Root.tribeConfig!.tribeXpAndCurrencyRewards?.tribeXpGainedOnCheckIn ?? 0;
