@@ -169,6 +169,23 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void ASwitchSetWithoutAnimationMovesItsHandleAtOnceEvenWhileHidden()
+    {
+        var toggle = Host.Show(OnOffSwitch());
+        var slide = toggle.Node.Get<SettingsSwitch>()!;
+        var handle = slide.handleParentTransform;
+        toggle.SetActive(false);
+
+        slide.Refresh(true, animate: false);
+        Assert.Equal((new Vector2(0.5f, 0), Vector2.One), (handle.AnchorMin, handle.AnchorMax));
+
+        toggle.SetActive(true);
+        slide.Refresh(false);
+        Host.Advance(0.5);
+        Assert.Equal((Vector2.Zero, new Vector2(0.5f, 1)), (handle.AnchorMin, handle.AnchorMax));
+    }
+
+    [Fact]
     public void TabsKeepOneOnAndReportInOrder()
     {
         var (a, b, events) = (Tab(), Tab(), new List<string>());

@@ -34,7 +34,12 @@ public sealed class SettingsSwitch : Component
         var start = toggleOn == onIsFar ? 1 - handleWidth : 0;
         var (toMin, toMax) = (Vector2.Zero.WithOn(axis, start), Vector2.One.WithOn(axis, start + handleWidth));
         var (fromMin, fromMax) = (handleParentTransform.AnchorMin, handleParentTransform.AnchorMax);
-        RestartRoutine(ref slideRoutine, Timed.Over(animate ? slideTime : 0, Show));
+        slideRoutine?.Stop();
+        // Set at once, not through a routine: a routine never starts on a hidden switch.
+        if (animate)
+            slideRoutine = StartRoutine(Timed.Over(slideTime, Show));
+        else
+            Show(1);
 
         // The last step lands on the end anchors themselves, which the easing's arithmetic may miss by a hair.
         void Show(float t)
