@@ -30,6 +30,9 @@ public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHand
 
     /// <summary>The canvas whose turn a dragged element takes; found when the element starts.</summary>
     public RootCanvas? canvas { get; private set; }
+
+    /// <summary>The canvas's rectangle: drag positions lie on its plane.</summary>
+    public Node? canvasTransform => canvas?.Node;
     public bool isBeingDragged => hasDraggingTouch;
     public bool isRestoringTransform { get; private set; }
     public int originalSiblingIndex { get; set; }
@@ -53,7 +56,7 @@ public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHand
         if (isRestoringTransform)
             RestoreSiblingIndex();
         StopMoving();
-        initialOffset = rectTransform.Position - pointer.Position.XY0();
+        initialOffset = rectTransform.Position - OnCanvasPlane(pointer);
         smoothedDragPosition.UpdateWithoutSmoothing(rectTransform.Position);
         Follow(pointer);
         if (saveParentOnDragStart)
@@ -157,7 +160,10 @@ public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHand
 
     /// <summary>The grab offset is kept even when the element centres on the pointer, so either way can be switched to mid-drag.</summary>
     void Follow(PointerEvent pointer) =>
-        smoothedDragPosition.UpdateValue(pointer.Position.XY0() + (jumpToPointer ? Vector3.Zero : initialOffset));
+        smoothedDragPosition.UpdateValue(OnCanvasPlane(pointer) + (jumpToPointer ? Vector3.Zero : initialOffset));
+
+    /// <summary>Canvas space is screen pixels, so a pointer maps onto the canvas's plane at its depth.</summary>
+    Vector3 OnCanvasPlane(PointerEvent pointer) => new(pointer.Position, canvasTransform?.Position.Z ?? 0);
 
     void StopMoving()
     {
