@@ -45,14 +45,11 @@ public sealed partial class GameLevelSession
     }
 
     /// <summary>
-    /// Nothing of the level is settled, so its pending prices and boosts go with it. The popups it held back are left
-    /// to the screen, which may start the level again at once.
+    /// Nothing of the level is settled. Its pending prices and boosts stay for the next level's end to book, so a boost
+    /// paid for is neither lost nor had for free. The popups it held back are left to the screen, which may start the
+    /// level again at once.
     /// </summary>
-    internal void Abort()
-    {
-        Ended = true;
-        globalContext.playerCurrencyService.ClearPendingCurrency();
-    }
+    internal void Abort() => Ended = true;
 
     void SettleLoss()
     {
