@@ -279,29 +279,6 @@ public sealed class LevelScreenJourneys
         Assert.Equal(shuffle.boostAmountPerPurchase, game.WithPending(CurrencyType.BoostShuffle));
     }
 
-    [Fact]
-    public void A_boost_bought_in_an_aborted_level_is_kept_and_paid_for_at_the_next_levels_end()
-    {
-        using var game = TestGame.Start(
-            level: 14,
-            player =>
-            {
-                player.Hold(CurrencyType.Premium, 1000);
-                player.Hold(CurrencyType.BoostShuffle, 0);
-            }
-        );
-        var shuffle = game.Config.boostTemplates[nameof(BoostType.BoostShuffle)];
-        game.StartLevel();
-        Assert.True(TileService.TryToPurchaseBoostDuringSession(game.Context, shuffle));
-
-        Assert.True(TileService.AbortSession());
-        Assert.Equal(1000 - shuffle.cost!.amount, game.WithPending(CurrencyType.Premium));
-        Assert.Equal(shuffle.boostAmountPerPurchase, game.WithPending(CurrencyType.BoostShuffle));
-
-        game.StartLevel().WinLevel();
-        Assert.Equal(shuffle.boostAmountPerPurchase, game.Balance(CurrencyType.BoostShuffle));
-    }
-
     /// <summary>A pack that names no boost sells nothing, and its price is not held back for it.</summary>
     [Fact]
     public void A_boost_pack_that_names_no_boost_takes_no_coins()

@@ -41,7 +41,7 @@ public sealed partial class GlobalContext
     public async Task SetPlayerAndInitComponents(PlayerTO newPlayer)
     {
         player = newPlayer;
-        // A level's pending costs stay: the next level's end books them, whether this level goes on or a reload closes it.
+        // A level's pending costs stay: a level that a reload closes drops them itself, and one that goes on pays them.
 
         (gameRpcService as LiveRpcService)?.LoadAndQueueAuditsFromCache();
 

@@ -45,11 +45,15 @@ public sealed partial class GameLevelSession
     }
 
     /// <summary>
-    /// Nothing of the level is settled. Its pending prices and boosts stay for the next level's end to book, so a boost
-    /// paid for is neither lost nor had for free. The popups it held back are left to the screen, which may start the
-    /// level again at once.
+    /// Nothing of the level is settled, so its pending prices and boosts go with it: the purchases that explain them
+    /// are this session's actions, and another level's end audit, which lacks them, could not account for the change.
+    /// The popups it held back are left to the screen, which may start the level again at once.
     /// </summary>
-    internal void Abort() => Ended = true;
+    internal void Abort()
+    {
+        Ended = true;
+        globalContext.playerCurrencyService.ClearPendingCurrency();
+    }
 
     void SettleLoss()
     {
