@@ -32,6 +32,25 @@ public class FlowTests : HostedTest
         AssertLogged("a b c");
     }
 
+    /// <summary>A test that taps or steps from inside a flow runs frames within a frame.</summary>
+    [Fact]
+    public void AWaitWhoseContinuationStepsTheLoopIsResumedOnce()
+    {
+        var host = Host;
+        async Task StepInside(string name)
+        {
+            await Wait.Seconds(0.5);
+            Log.Add(name);
+            host.Step(3);
+        }
+        StepInside("a").Forget();
+        StepInside("b").Forget();
+        After(Wait.Seconds(0.5), "c").Forget();
+
+        host.Step(40);
+        AssertLogged("a b c");
+    }
+
     /// <summary>Spends so many milliseconds of the loop's step clock in each of its updates.</summary>
     sealed class Busy(Action<double> spend) : Component
     {
