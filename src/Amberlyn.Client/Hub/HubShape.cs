@@ -30,6 +30,12 @@ public static class HubShape
     public const float ColumnsWidth = 24 + 112 + Gap.Medium + MetaGameButtons.Width + Gap.Small;
 
     /// <summary>
+    /// How far from the right edge a page other than the home page keeps its content, gap included: the shop, news and
+    /// mail openers stand down that edge on every page, and the events' buttons under them on their axis.
+    /// </summary>
+    public const float PageRail = 24 + 112 / 2f + MetaGameButtons.Width / 2 + Gap.Small;
+
+    /// <summary>
     /// How much larger a wide hub draws the bars of its middle: as much as its sides where the window is wide enough,
     /// else as much as lets the middle keep between them; never smaller than at the drawn-for width.
     /// </summary>

@@ -2,7 +2,7 @@ namespace Amberlyn.Client.Hub;
 
 public sealed partial class ChallengePage
 {
-    const float Cell = 122;
+    const float Cell = 108;
     const int MostCells = 42;
     static readonly string[] Chests = ["chest_wood", "chest_silver", "chest_gold", "chest_royal"];
 
@@ -30,7 +30,7 @@ public sealed partial class ChallengePage
                 BodyText("Challenge_NoneThisMonth").Wrapping()
             )
             .On(Surface.Paper, Gap.Large)
-            .Wide(900)
+            .Wide(860)
             .Hidden()
             .Node;
         var body = Column(
@@ -39,7 +39,7 @@ public sealed partial class ChallengePage
                 Box(page.challengeContent, page.unavailableNotice).Flex().StretchWidth()
             )
             .AlignChildren(Align.Top)
-            .Stretch(0, 170, 0, 250);
+            .Stretch(0, 170, HubShape.PageRail, 250);
         return Box(Backdrop(), body).Stretch().With(page.pageActiveCanvasGroup = new());
     }
 
@@ -129,7 +129,7 @@ public sealed partial class ChallengePage
     {
         var element = new ChallengeRewardDisplayElement
         {
-            progressSlider = ProgressBar(Tone.Gold).Sized(120, 36),
+            progressSlider = ProgressBar(Tone.Gold).Sized(96, 36),
             currentAmountText = EdgedText(null, 32),
             descriptionText = EdgedText(null, 28),
             midConnectorObject = Art("bar_track").Sized(24, 20),
@@ -144,11 +144,11 @@ public sealed partial class ChallengePage
         return Box(
                 element.progressSlider.At(Align.Left, 0, 10),
                 bubble.At(Align.TopLeft, 24, 0),
-                chestImage.At(Align.Right, -30, 12),
+                chestImage.At(Align.Right, -26, 12),
                 element.descriptionText.DockBottom(36, 0),
                 element.midConnectorObject.At(Align.Right, 0, 10)
             )
             .With(element)
-            .Sized(210, 160);
+            .Sized(180, 160);
     }
 }

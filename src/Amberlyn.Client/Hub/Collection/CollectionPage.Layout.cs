@@ -40,7 +40,7 @@ public sealed partial class CollectionPage
             .Stretch();
         var body = Column(Gap.Tight, group.Node, Panel(Surface.Paper, content.Stretch(12, 20, 12, 30)).Flex())
             .ExpandChildren()
-            .Stretch(16, 170, 16, 230);
+            .Stretch(16, 170, HubShape.PageRail, 230);
         return Box(Backdrop(), body).Stretch().With(page.pageActiveCanvasGroup = new());
     }
 

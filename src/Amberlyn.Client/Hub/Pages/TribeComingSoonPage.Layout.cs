@@ -23,7 +23,10 @@ public sealed partial class TribeComingSoonPage
             )
             .AlignChildren(Align.Center)
             .On(Surface.Paper, Gap.Large)
-            .Wide(900);
-        return Box(Backdrop(), card.At(0, 20)).Stretch().With(page.pageActiveCanvasGroup = new());
+            .Wide(860);
+        // In the middle of the room that the side buttons leave down the right edge.
+        return Box(Backdrop(), card.At((Gap.Small - HubShape.PageRail) / 2, 20))
+            .Stretch()
+            .With(page.pageActiveCanvasGroup = new());
     }
 }

@@ -14,21 +14,19 @@ public sealed partial class LeaderboardPage
         var body = Column(
                 Gap.Small,
                 Box(
-                        Ribbon(page.titleText = RibbonText(UILabelConstants.LeaderBoardDialog_Title), 760),
+                        // The title's words stand between the two pairs of buttons, which lie over the ribbon's ends.
+                        Ribbon(page.titleText = RibbonText(UILabelConstants.LeaderBoardDialog_Title), 640),
                         Row(
                                 Gap.Tight,
-                                Counted(
-                                    page.friendsBoardButton = RoundButton("mail", tone: Tone.Teal),
-                                    out page.unreadDot
-                                ),
-                                Counted(page.giftsButton = RoundButton("heart", tone: Tone.Teal), out page.giftsDot)
+                                Counted(page.friendsBoardButton = HeaderButton("mail"), out page.unreadDot),
+                                Counted(page.giftsButton = HeaderButton("heart"), out page.giftsDot)
                             )
                             .At(Align.Left, 8, 8)
                             .IgnoreLayout(),
                         Row(
                                 Gap.Tight,
-                                page.friendsButton = RoundButton("people", tone: Tone.Teal),
-                                page.profileButton = RoundButton("person", tone: Tone.Teal)
+                                page.friendsButton = HeaderButton("people"),
+                                page.profileButton = HeaderButton("person")
                             )
                             .At(Align.Right, -8, 8)
                             .IgnoreLayout()
@@ -51,10 +49,12 @@ public sealed partial class LeaderboardPage
                     .Flex()
                     .StretchWidth()
             )
-            .Padding(Gap.Medium, 0, Gap.Medium, 0)
-            .Stretch(0, 170, 0, 250);
+            .Padding(Gap.Medium, 0, 0, 0)
+            .Stretch(0, 170, HubShape.PageRail, 250);
         return Box(Backdrop(), body).Stretch().With(page.pageActiveCanvasGroup = new());
     }
+
+    static CustomButton HeaderButton(string sign) => RoundButton(sign, tone: Tone.Teal, size: 96);
 
     static CustomButton Counted(CustomButton button, out NotificationDot dot)
     {

@@ -42,8 +42,8 @@ public sealed partial class FindTribeScreen
                             .StretchWidth(),
                         Row(
                             Gap.Medium,
-                            screen.refreshButton = SecondaryButton().Wide(420),
-                            screen.createTribeButton = PrimaryButton().Wide(480)
+                            screen.refreshButton = SecondaryButton().Wide(380),
+                            screen.createTribeButton = PrimaryButton().Wide(440)
                         )
                     )
                     .Padding(Gap.Medium, Gap.Small, Gap.Medium, Gap.Small)

@@ -7,7 +7,7 @@ public sealed partial class TribeListElement
     [Layout(Address)]
     static Node Layout(TribeListElement row)
     {
-        row.tribeInfoDisplay = TribeInfoDisplay.Card(out var card, 140);
+        row.tribeInfoDisplay = TribeInfoDisplay.Card(out var card, 120, narrow: true);
         var root = new CanvasGroup();
         row.appearanceAnimation = ListRowAppearance.FadeIn(root);
         return Box(
@@ -17,12 +17,12 @@ public sealed partial class TribeListElement
                         Gap.Small,
                         card.Flex(),
                         Box(
-                                row.joinButton = SmallButton(Tone.Green).Sized(230, 104),
-                                row.appliedMark = TribeInfoDisplay.AppliedBadge(out row.appliedText, 230).Hidden()
+                                row.joinButton = SmallButton(Tone.Green).Sized(210, 104),
+                                row.appliedMark = TribeInfoDisplay.AppliedBadge(out row.appliedText, 210).Hidden()
                             )
-                            .Sized(240, 120)
+                            .Sized(210, 120)
                     )
-                    .Padding(Gap.Medium, Gap.Tight, Gap.Large, Gap.Tight)
+                    .Padding(Gap.Medium, Gap.Tight, Gap.Medium, Gap.Tight)
                     .Stretch()
             )
             .With(row.tribeInfoDisplay)

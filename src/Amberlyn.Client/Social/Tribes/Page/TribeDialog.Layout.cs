@@ -16,12 +16,12 @@ public sealed partial class TribeDialog
                 page.findTribeScreen = FindTribeScreen.Build(),
                 page.playerTribeScreen = PlayerTribeScreen.Build()
             )
-            .Stretch(0, 170, 0, 250);
+            .Stretch(0, 170, HubShape.PageRail - Gap.Medium, 250);
         return Box(
                 Backdrop(),
                 screens,
                 page.infoButton.At(Align.TopLeft, Gap.Medium, -196),
-                boards.Node.At(Align.TopRight, -Gap.Medium, -196),
+                boards.Node.At(Align.TopRight, -HubShape.PageRail, -196),
                 page.messageDisplayer = MessageStrip()
             )
             .Stretch()

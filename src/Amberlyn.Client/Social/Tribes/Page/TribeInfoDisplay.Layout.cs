@@ -14,11 +14,13 @@ public sealed partial class TribeInfoDisplay
     /// The icon beside the name, with the level, the members and the Stars on a line below. The display is to be
     /// attached to the node that holds the card.
     /// </summary>
+    /// <param name="narrow">Whether the figures close up, for a row that shares its width with a button.</param>
     public static TribeInfoDisplay Card(
         out Node card,
         float iconSize = 140,
         bool withFigures = true,
-        bool withStars = true
+        bool withStars = true,
+        bool narrow = false
     )
     {
         var display = new TribeInfoDisplay
@@ -33,10 +35,10 @@ public sealed partial class TribeInfoDisplay
             display.memberCountText = FigureText();
             display.starCountText = withStars ? FigureText() : null;
             figures = Row(
-                Gap.Small,
-                SmallPill(Icon("crown", 48), display.tribeLevelText, 190),
-                SmallPill(Sign("people", 44), display.memberCountText, 160),
-                withStars ? SmallPill(Icon("star", 48), display.starCountText!, 160) : null
+                narrow ? Gap.Tight : Gap.Small,
+                SmallPill(Icon("crown", 48), display.tribeLevelText, narrow ? 170 : 190),
+                SmallPill(Sign("people", 44), display.memberCountText, narrow ? 140 : 160),
+                withStars ? SmallPill(Icon("star", 48), display.starCountText!, narrow ? 136 : 160) : null
             );
         }
         card = Row(
