@@ -19,17 +19,17 @@ public sealed partial class MainDialog
     public List<CurrencyDisplay> GetAllCurrencyDisplays() => [.. currencyDisplays.Values];
 
     /// <summary>
-    /// Each page names the balances it wants; the settings column belongs to the Main page alone, and so does the
-    /// events' column, which would lie over the other pages' lists and tabs. Each event button still follows the
-    /// pages that its event names.
+    /// Each page names the balances it wants; the settings button belongs to the Main page alone. The openers and the
+    /// events stay down the right edge of every page, which keeps its content clear of them; each event button follows
+    /// the pages that its event names.
     /// </summary>
     public void UpdateTopBarUIVisibility(MainDialogPage activePage)
     {
         foreach (var (type, display) in currencyDisplays)
             display.Node.Active = activePage.currencyTypesToShow.Contains(type);
-        var onMain = activePage.pageType == MainDialogPageType.Main;
-        mainPageOnlyButtons.Active = onMain;
-        eventColumn.Active = onMain;
+        settingsButton.Node.Active = activePage.pageType == MainDialogPageType.Main;
+        // The openers close up where the settings button stood, and the events with them.
+        PlaceRightSide();
     }
 
     public void RefreshAllCurrencies() => RefreshAllCurrencies(true);

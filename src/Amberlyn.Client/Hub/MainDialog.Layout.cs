@@ -92,7 +92,7 @@ public sealed partial class MainDialog
                 Clip.SlideOut(column, new(200, 0)) + Clip.SlideOut(events, new(360, 0)),
                 initially: true
             );
-        hub.mainPageOnlyButtons = column;
+        hub.sideButtons = column;
         hub.PlaceRightSide(wide: false);
         return column;
     }
@@ -102,8 +102,11 @@ public sealed partial class MainDialog
     /// <summary>The room kept under the shop's button for its sale pill, beyond the gap between buttons.</summary>
     const float BelowSalePill = 18;
 
-    /// <summary>The settings button over the three openers, with the gaps between them.</summary>
-    const float SideButtonsHeight = 112 + 3 * 119 + 4 * Gap.Small + BelowSalePill;
+    /// <summary>The three openers, with the gaps between them and around the sale pill's room.</summary>
+    const float OpenersHeight = 3 * 119 + 3 * Gap.Small + BelowSalePill;
+
+    /// <summary>Under the openers the events start at the gap that they keep between themselves.</summary>
+    const float EventsBelowOpeners = EventColumnFit.Spacing;
 
     /// <summary>How wide the side buttons and the events stand side by side, from the edge, in their own units.</summary>
     const float RightColumnsWidth = SideMargin + 112 + Gap.Medium + MetaGameButtons.Width;
@@ -153,23 +156,33 @@ public sealed partial class MainDialog
         return (canvas.Node.Height - under) / Math.Max(rightSide.UniformScale, 1) - Gap.Tight;
     }
 
+    /// <summary>Whether the sides stand beside the middle of a wide hub.</summary>
+    bool sidesWide;
+
     /// <summary>Whether the events stand beside the middle of a wide hub, clear of its play buttons.</summary>
     bool eventsBesideMiddle;
+
+    /// <param name="besideBar">Whether the two columns fit beside the middle, clear of the balances at its top.</param>
+    void PlaceRightSide(bool wide, bool besideBar = true)
+    {
+        (sidesWide, eventsBesideMiddle) = (wide, wide && besideBar);
+        PlaceRightSide();
+    }
 
     /// <summary>
     /// Under the balances, the events stand under the side buttons, on their axis: a second column beside those would
     /// stand over the middle of the room. Beside the middle of a wide hub, where no balances stand, both start at the
-    /// top, the events in a column of their own on the side nearer the room.
+    /// top, the events in a column of their own on the side nearer the room. Where the settings button is away, the
+    /// openers start in its place, and the events close up under them.
     /// </summary>
-    /// <param name="besideBar">Whether the two columns fit beside the middle, clear of the balances at its top.</param>
-    void PlaceRightSide(bool wide, bool besideBar = true)
+    void PlaceRightSide()
     {
-        eventsBesideMiddle = wide && besideBar;
         var top = eventsBesideMiddle ? SideMargin : TopBarHeight + 12;
-        mainPageOnlyButtons.AnchoredPosition = new(-SideMargin, -top);
-        var column = wide
+        sideButtons.AnchoredPosition = new(-SideMargin, -top);
+        var buttons = OpenersHeight + (settingsButton.Node.Active ? settingsButton.Node.Height + Gap.Small : 0);
+        var column = sidesWide
             ? new Vector2(-SideMargin - 112 - Gap.Medium, -top)
-            : new Vector2(-(SideMargin + 112 / 2f - MetaGameButtons.Width / 2), -top - SideButtonsHeight - Gap.Medium);
+            : new Vector2(-(SideMargin + 112 / 2f - MetaGameButtons.Width / 2), -top - buttons - EventsBelowOpeners);
         // The holder reaches past the column's faces by the badges' overhang at the top and the right.
         eventColumn.AnchoredPosition = column + new Vector2(EventBadgeOverhang, EventBadgeOverhang);
     }

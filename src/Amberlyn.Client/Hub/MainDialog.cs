@@ -23,8 +23,11 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
     public CustomButton settingsButton = null!;
     public PageScrollHandler pageScrollHandler = null!;
 
-    /// <summary>Shown on the Main page only: the settings button and the side buttons beside it.</summary>
-    public Node mainPageOnlyButtons = null!;
+    /// <summary>
+    /// The settings button over the shop, news and mail openers, down the right edge of every page; the settings button
+    /// shows on the Main page alone.
+    /// </summary>
+    public Node sideButtons = null!;
 
     /// <summary>Slides the right-hand column away while a scene plays, as the Main page does with its own side.</summary>
     public Animator sideButtonsAnimator = null!;

@@ -538,6 +538,41 @@ public sealed class HubTests
             Assert.DoesNotContain(balances, pill => pill.Overlaps(button.Node.WorldRect));
     }
 
+    /// <summary>
+    /// The openers, and the events' buttons that a page shows, stand down the right edge of every page: the page keeps
+    /// its words, buttons, tabs and lists clear of them.
+    /// </summary>
+    [Theory]
+    [InlineData(MainDialogPageType.Leaderboard)]
+    [InlineData(MainDialogPageType.Episodes)]
+    [InlineData(MainDialogPageType.Tribe)]
+    [InlineData(MainDialogPageType.DailyChallenge)]
+    public void Off_the_home_page_the_side_buttons_stand_clear_of_the_pages_own(MainDialogPageType type)
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub().OpenPage(type).Advance(2);
+        var hub = game.Hub;
+
+        var side = Shown(hub.rightSide).ToList();
+        Assert.Contains(side, node => node == hub.GetDialogOpenerByType<ShopButtonInfoDisplay>()!.button.Node);
+        foreach (var own in Shown(hub.GetCurrentPage()!.Node))
+        foreach (var button in side)
+            Assert.False(Seen(button).Overlaps(Seen(own)), $"{button.Path} lies over {own.Path} on the {type} page");
+
+        // What a player reads or taps: buttons, tabs, words and lists, as far as they show.
+        static IEnumerable<Node> Shown(Node root) =>
+            root.GetAllInChildren<Selectable>()
+                .Select(control => control.Node)
+                .Concat(
+                    root.GetAllInChildren<Label>().Where(label => label.Text.Length > 0).Select(label => label.Node)
+                )
+                .Concat(root.GetAllInChildren<ScrollView>().Select(list => list.Node))
+                .Where(node => node.ActiveInTree && !Seen(node).IsEmpty);
+
+        static Rect Seen(Node node) =>
+            RectMask.VisibleArea(node) is { } area ? node.WorldRect.Intersect(area) : node.WorldRect;
+    }
+
     [Fact]
     public void A_task_bubble_steps_out_from_under_the_hub_buttons()
     {

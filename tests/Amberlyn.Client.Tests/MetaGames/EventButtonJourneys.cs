@@ -194,8 +194,9 @@ public sealed partial class EventButtonJourneys
 
     [Theory]
     [InlineData(MainDialogPageType.Main, new[] { TestGame.GoldenTilesEvent, Race, Ladder })]
-    [InlineData(MainDialogPageType.Leaderboard, new[] { TestGame.GoldenTilesEvent, Race })]
+    [InlineData(MainDialogPageType.Leaderboard, new[] { Race })]
     [InlineData(MainDialogPageType.Tribe, new[] { TestGame.GoldenTilesEvent })]
+    [InlineData(MainDialogPageType.DailyChallenge, new string[0])]
     public void Each_button_shows_on_the_pages_that_its_event_names(MainDialogPageType page, string[] shown)
     {
         using var game = TestGame.Start(level: 12);
@@ -204,9 +205,34 @@ public sealed partial class EventButtonJourneys
             game.TapPage(page).Advance(1);
 
         string[] running = [TestGame.GoldenTilesEvent, Race, Ladder];
-        Assert.Equal(shown, running.Where(id => game.EventButton(id).Node.Active));
-        // Away from the Main page the column makes room for the page's own lists and tabs.
-        Assert.Equal(page == MainDialogPageType.Main, game.Hub.m_MetaGameManager.column!.ActiveInTree);
+        Assert.Equal(shown, running.Where(id => game.EventButton(id).Node.ActiveInTree));
+    }
+
+    /// <summary>
+    /// Off the Main page the settings button gives way and the openers close up under the balances; the events that
+    /// name the page follow them, as far under the mail as on the Main page, and take taps there.
+    /// </summary>
+    [Fact]
+    public void On_the_boards_the_race_button_shows_under_the_openers_where_the_settings_button_gives_way()
+    {
+        // A detective with a name, whom the boards do not ask for one.
+        using var game = TestGame.Start(level: 12, player => player.coreInfo!.playerName = "Jackie");
+        var hub = game.SettleInHub().Hub;
+        var (shop, mail) = (
+            hub.GetDialogOpenerByType<ShopButtonInfoDisplay>()!,
+            hub.GetDialogOpenerByType<MailOpener>()!
+        );
+        var settingsTop = hub.settingsButton.Node.WorldRect.YMax;
+        var eventsBelowMail = mail.Node.WorldRect.YMin - hub.eventColumn.WorldRect.YMax;
+
+        game.TapPage(MainDialogPageType.Leaderboard).Advance(1);
+
+        Assert.False(hub.settingsButton.Node.ActiveInTree);
+        Assert.True(shop.button.Node.ActiveInTree);
+        Assert.Equal(settingsTop, shop.Node.WorldRect.YMax, tolerance: 1);
+        Assert.Equal(eventsBelowMail, mail.Node.WorldRect.YMin - hub.eventColumn.WorldRect.YMax, tolerance: 1);
+        Assert.Equal(Race, game.EventButtonNames()[0]);
+        game.Tap(game.EventButton(Race).metaGameButton.Node).WaitFor<StandardTournamentMetaGamePopup>();
     }
 
     [Fact]
