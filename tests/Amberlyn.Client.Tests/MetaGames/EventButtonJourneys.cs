@@ -236,6 +236,20 @@ public sealed partial class EventButtonJourneys
     }
 
     [Fact]
+    public void An_event_still_to_come_counts_down_on_the_pages_that_it_names()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        var sunday = game.Context.metaGameProgressDisplayManager.futureButtons.Single(future =>
+            future.metaGameTemplate?.id == "sunday_ladder"
+        );
+        Assert.True(sunday.Node.ActiveInTree);
+
+        game.TapPage(MainDialogPageType.Leaderboard).Advance(1);
+        Assert.False(sunday.Node.ActiveInTree);
+    }
+
+    [Fact]
     public void An_event_that_ends_takes_its_button_away_and_leaves_nothing_after_a_reload()
     {
         using var game = TestGame.Start(level: 12);

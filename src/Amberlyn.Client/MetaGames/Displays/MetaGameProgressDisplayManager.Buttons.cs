@@ -69,17 +69,25 @@ public sealed partial class MetaGameProgressDisplayManager
         ended.ForEach(button => button.Node.SetAsLastSibling());
     }
 
-    /// <summary>An event that names its pages shows its button on those pages only.</summary>
+    /// <summary>
+    /// An event that names its pages shows its button on those pages only; its countdown, while it is still to come,
+    /// shows where its button will.
+    /// </summary>
     public void SetMainDialogPage(MainDialogPageType page)
     {
         foreach (var button in leftMetaGameButtons.Concat(rightMetaGameButtons).Where(button => button.Exists()))
         {
-            if (button.metaGameTemplate.pagesIconVisible is [_, ..] pages && !pages.Contains(page))
-                button.Hide();
-            else
+            if (ShowsOn(button.metaGameTemplate, page))
                 button.Show();
+            else
+                button.Hide();
         }
+        foreach (var future in futureMetaGameButtons.Where(future => future.Exists()))
+            future.Node.Active = ShowsOn(future.metaGameTemplate, page);
     }
+
+    static bool ShowsOn(MetaGameTemplate? template, MainDialogPageType page) =>
+        template?.pagesIconVisible is not [_, ..] pages || pages.Contains(page);
 
     public void SetInteractable(bool interactable)
     {
