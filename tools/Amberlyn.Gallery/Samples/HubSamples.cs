@@ -59,6 +59,15 @@ static class HubSamples
         await Wait.Seconds(2.5);
     }
 
+    /// <summary>The month's calendar of daily levels, twelve levels in, with a few days won.</summary>
+    [Sample(MainDialogPath, "challenge")]
+    static Task Challenge(MainDialog hub, GlobalContext context)
+    {
+        ChallengeService.InitService(context);
+        ChallengeService.GetProgress(ChallengeService.GetCurrentTemplate().id!).completedDays.AddRange([1, 2, 3, 5, 6]);
+        return OnPage(hub, context, MainDialogPageType.DailyChallenge);
+    }
+
     /// <summary>What a player twelve levels in meets on the agency's tab: the search, before the case that opens agencies.</summary>
     [Sample(MainDialogPath, "tribe")]
     static Task Tribe(MainDialog hub, GlobalContext context) => OnPage(hub, context, MainDialogPageType.Tribe);
@@ -211,7 +220,17 @@ static class HubSamples
     {
         TwelveLevelsIn(context);
         await hub.Init();
+        await ShowPage(hub, page);
+    }
+
+    /// <summary>
+    /// Turns the hub to a page, and waits for the window to take the shape that the page asks for: a wide one for the
+    /// home page alone.
+    /// </summary>
+    internal static async Task ShowPage(MainDialog hub, MainDialogPageType page)
+    {
         hub.SetPageImmediate(page);
+        await Wait.Frames(2);
     }
 
     /// <summary>

@@ -14,7 +14,7 @@ static class TribeSamples
     {
         Join(context, Agency);
         await hub.Init();
-        hub.SetPageImmediate(MainDialogPageType.Tribe);
+        await HubSamples.ShowPage(hub, MainDialogPageType.Tribe);
     }
 
     /// <summary>An event's popup over the hub of a detective of an agency, who may ask it for the event's pieces.</summary>
