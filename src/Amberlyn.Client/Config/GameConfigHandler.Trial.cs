@@ -225,15 +225,25 @@ public sealed partial class GameConfigHandler
         Settle();
     }
 
-    /// <summary>A level begins to set itself up.</summary>
-    public void OnLevelStarting()
+    /// <summary>
+    /// Sets a level up on the document on trial: a failure while it does is the document's, and the level's first
+    /// frame proves it. A regular level and a challenge day both start through here.
+    /// </summary>
+    public void SetUpLevel(Action setUp)
+    {
+        OnLevelStarting();
+        setUp();
+        OnLevelShown().Forget();
+    }
+
+    void OnLevelStarting()
     {
         if (onTrial)
             settingUpLevel = true;
     }
 
-    /// <summary>The level is set up; its first frame proves it, unless that frame fails.</summary>
-    public async Task OnLevelShown()
+    // The level is set up; its first frame proves it, unless that frame fails.
+    async Task OnLevelShown()
     {
         if (!onTrial)
             return;

@@ -55,6 +55,30 @@ public sealed class BrokenConfigJourneys
         Assert.Equal(("51", asked), (game.Context.rootConfig.version, game.Platform.Http.Requests.Count));
     }
 
+    /// <summary>A day of the challenge sets its level up on the same screen, and puts the document to the same test.</summary>
+    [Fact]
+    public void A_document_whose_challenge_level_breaks_is_refused_when_a_day_is_played()
+    {
+        using var game = TestGame.Start(level: 30);
+        Publish(game, 53);
+        Fetch(game, 53);
+        game.KillAndRestart().StartLevel();
+        Publish(game, 54);
+        Fetch(game, 54);
+        game.Booted += () =>
+        {
+            if (game.Context.rootConfig.version == "54")
+                foreach (var level in game.Context.config.challengeGameLevelTemplates.Values)
+                    level.gameLevelStageIds[0] = "nowhere";
+        };
+        game.KillAndRestart().OpenPage(MainDialogPageType.DailyChallenge).Tap(game.ChallengePage.playButton);
+
+        game.WaitUntil(() => game.Context.rootConfig.version == "53" && game.IsPlayable, "53");
+        Assert.Contains(game.Log, line => line.Contains("The configuration 54 is refused"));
+        game.TakeErrors();
+        game.OpenPage(MainDialogPageType.DailyChallenge).Tap(game.ChallengePage.playButton).WaitForBoard();
+    }
+
     static void Publish(TestGame game, int version, string? fault = null)
     {
         var document = game.Config.Clone();

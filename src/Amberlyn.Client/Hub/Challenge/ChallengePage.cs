@@ -168,8 +168,11 @@ public sealed partial class ChallengePage : MainDialogPage
         screen.OnLevelQuit += OnLevelQuit;
         // As for any level, what the game opens by itself waits until the player is back on the calendar.
         globalContext.dialogQueue.queueEnabled = false;
-        screen.Show();
-        screen.ShowLevelStage(level, [], day);
+        globalContext.gameConfigHandler.SetUpLevel(() =>
+        {
+            screen.Show();
+            screen.ShowLevelStage(level, [], day);
+        });
     }
 
     void OnLevelComplete(GameLevelTemplate level)

@@ -89,13 +89,14 @@ public sealed partial class TileGameHandler
         {
             closingForStart = false;
         }
-        globalContext.gameConfigHandler.OnLevelStarting();
-        stageDialog.Show();
-        stageDialog.OnLevelComplete += StageDialog_OnLevelComplete;
-        stageDialog.OnLevelFailed += (failed, _) => StageDialog_OnLevelFailed(failed).Forget();
-        stageDialog.OnLevelQuit += StageDialog_OnLevelQuit;
-        stageDialog.ShowLevelStage(level, preGameBoosts, NoChallengeDay);
-        globalContext.gameConfigHandler.OnLevelShown().Forget();
+        globalContext.gameConfigHandler.SetUpLevel(() =>
+        {
+            stageDialog.Show();
+            stageDialog.OnLevelComplete += StageDialog_OnLevelComplete;
+            stageDialog.OnLevelFailed += (failed, _) => StageDialog_OnLevelFailed(failed).Forget();
+            stageDialog.OnLevelQuit += StageDialog_OnLevelQuit;
+            stageDialog.ShowLevelStage(level, preGameBoosts, NoChallengeDay);
+        });
     }
 
     async Task StageDialog_OnLevelFailed(GameLevelTemplate level)
