@@ -168,6 +168,13 @@ public static class ConfigCheck
         var coatings = config.coatingTemplates.Values.Where(coating => coating.iconNames.Count < coating.movesToMelt);
         if (Named(coatings.Select(coating => coating.coatingTemplateId)) is { } shortCoatings)
             yield return $"Coatings with fewer pictures than melt steps: {shortCoatings}";
+        // A level's clock fails it once it reaches nought; one that starts below nought would fail every try in its
+        // first frame, and each try would cost a life.
+        var rushed = config
+            .gameLevelTemplates.Values.Concat(config.challengeGameLevelTemplates.Values)
+            .Where(level => level.timeLimitS < 0);
+        if (Named(rushed.Select(level => level.gameLevelId)) is { } rushedLevels)
+            yield return $"Levels with a time limit below nought: {rushedLevels}";
         // A day of such a month would have no level to play, after its video had been watched.
         var months = config.monthlyChallengeTemplates.Values.Where(month => month.levelTemplateIds.Count == 0);
         if (Named(months.Select(month => month.id)) is { } emptyMonths)

@@ -46,6 +46,8 @@ public sealed class ConfigCheckTests
             { "a tile shape of a negative height", "Tile shapes that are not at least one cell wide and high: '" },
             { "a refill without a price", "The root settings lack lifeRefillConfig.costPerLife." },
             { "a month of challenges without levels", "Monthly challenges without a level: 'challenge_january'." },
+            { "a level with a time limit below nought", "Levels with a time limit below nought: '" },
+            { "a challenge level with a time limit below nought", "Levels with a time limit below nought: '" },
         };
 
     [Fact]
@@ -161,6 +163,12 @@ public sealed class ConfigCheckTests
                 break;
             case "a refill without a price":
                 document.root!.lifeRefillConfig!.costPerLife = null;
+                break;
+            case "a level with a time limit below nought":
+                levels[2].timeLimitS = -1;
+                break;
+            case "a challenge level with a time limit below nought":
+                document.challengeGameLevelTemplates.Values.First().timeLimitS = -30;
                 break;
             case "a month of challenges without levels":
                 document.monthlyChallengeTemplates["challenge_january"].levelTemplateIds.Clear();
