@@ -266,6 +266,28 @@ public sealed class TournamentJourneys
     /// prize is paid once.
     /// </summary>
     [Fact]
+    public void The_race_opened_on_the_day_its_board_is_kept_says_that_it_is_over()
+    {
+        using var game = TestGame.Start(level: 12, player: With(100_000));
+        game.ComeBackOn(SaturdayEvening).SettleInHub();
+        game.Advance(150).WaitFor<TournamentRewardDialog>();
+        game.Tap(game.Find<TournamentRewardDialog>()!.confirmButton.Node);
+        game.Tap(game.WaitFor<RewardDialog>().confirmButton);
+        game.WaitFor<LadderMetaGameDialog>();
+        game.Tap("Close").SettleInHub();
+
+        game.Tap(game.EventButton(Race).metaGameButton.Node);
+        var popup = game.WaitFor<StandardTournamentMetaGamePopup>();
+        game.Advance(1);
+        Assert.True(popup.rewardsForTopPlayersParentObj.ActiveInTree);
+        Assert.Equal(
+            game.Context.localisation.GetTranslation(UILabelConstants.Tournament_EndedText),
+            popup.rewardsForTopPlayersText.Text
+        );
+        Assert.False(popup.progressBarArea!.ActiveInTree);
+    }
+
+    [Fact]
     public void A_result_left_unclaimed_when_the_game_closes_comes_again_and_pays_once()
     {
         using var game = TestGame.Start(level: 12, player: With(100_000));

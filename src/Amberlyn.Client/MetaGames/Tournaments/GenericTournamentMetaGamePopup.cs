@@ -49,8 +49,16 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
         int maxScore
     );
 
+    /// <summary>
+    /// Opened from the event's button. The button stands through the days that the board is kept after the end, and
+    /// a popup opened then tells that the race is over rather than how to score in it.
+    /// </summary>
     public override void Init(MetaGameTemplate template) =>
-        Init(template, showLeaderboard: true, ended: false, null, null, openingOnLaunch: false, maxScore: -1);
+        Init(template, showLeaderboard: true, HasEnded(template), null, null, openingOnLaunch: false, maxScore: -1);
+
+    bool HasEnded(MetaGameTemplate template) =>
+        globalContext.serverTime.NowMs
+        >= MetaGameService.GetEndTime(globalContext.player, globalContext.config, template, globalContext.serverTime);
 
     protected void PreSetup(MetaGameTemplate template, Action? onClosed)
     {
