@@ -118,20 +118,31 @@ public sealed class TownMapAnimation : SceneLoadingScreenComponent, IDisposable
         IsAnimating = false;
     }
 
+    // The roads are laid out in the scene's text: their cells are made first, so the grid builds itself from them.
     NodeGrid BuildRoads()
     {
         var rows = roads.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var place = new SceneNode("roads");
         place.SetParent(Node);
         place.LocalScale = new(RoadCellMetres);
-        var grid = place.Add(new NodeGrid { _gridWidth = rows.Max(row => row.Length), _gridDepth = rows.Length });
-        for (var y = 0; y < grid._gridDepth; y++)
-        for (var x = 0; x < grid._gridWidth; x++)
+        var (width, depth) = (rows.Max(row => row.Length), rows.Length);
+        var cells = new List<RoadCell>();
+        for (var y = 0; y < depth; y++)
+        for (var x = 0; x < width; x++)
         {
-            var row = rows[grid._gridDepth - 1 - y];
-            grid.AddNewNode(x, y, place).impassable = x >= row.Length || row[x] != '#';
+            var row = rows[depth - 1 - y];
+            var cell = NodeGrid.NewCell(x, y, place);
+            cell.impassable = x >= row.Length || row[x] != '#';
+            cells.Add(cell);
         }
-        return grid;
+        return place.Add(
+            new NodeGrid
+            {
+                _gridWidth = width,
+                _gridDepth = depth,
+                nodeList = cells,
+            }
+        );
     }
 
     RoadCell CellAt(TownMapSceneMapping mapping) =>

@@ -29,8 +29,16 @@ public sealed class NodeGrid : Component
     int _endX;
     int _endZ;
 
-    // Built at the first search, since the cells are added after the grid itself.
+    // A grid still being authored cell by cell builds its array when next asked.
     Node[,] Nodes => _nodes ??= MakeNodesArray(nodeList, _gridWidth, _gridDepth);
+
+    protected override void OnCreate()
+    {
+        if (nodeList.Count == 0)
+            return;
+        _nodes = MakeNodesArray(nodeList, _gridWidth, _gridDepth);
+        Initialise();
+    }
 
     public static Node[,] MakeNodesArray(IEnumerable<Node> nodeList, int width, int depth)
     {
@@ -45,12 +53,18 @@ public sealed class NodeGrid : Component
 
     public Node AddNewNode(int x, int y, SceneNode parent)
     {
+        nodeList.Add(NewCell(x, y, parent));
+        _nodes = null;
+        return nodeList[^1];
+    }
+
+    /// <summary>A cell at (x, 0, y) under the parent, its object named after its place.</summary>
+    public static Node NewCell(int x, int y, SceneNode parent)
+    {
         var place = new SceneNode($"({x}, {y})");
         place.SetParent(parent);
         place.LocalPosition = new(x, 0, y);
-        nodeList.Add(place.Add(new Node { position = (x, y) }));
-        _nodes = null;
-        return nodeList[^1];
+        return place.Add(new Node { position = (x, y) });
     }
 
     /// <summary>The way back: from a neighbour of the end, which is itself left out, to the start.</summary>
