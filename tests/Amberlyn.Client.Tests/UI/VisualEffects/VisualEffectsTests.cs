@@ -116,6 +116,34 @@ public class VisualEffectsTests
     }
 
     [Fact]
+    public void A_ui_emitter_takes_its_emitters_picture_when_set_up_and_a_texture_given_later_wins()
+    {
+        using var host = new HeadlessHost();
+        var (sheet, later) = (new Texture(64, 64), new Texture(8, 8));
+        var emitter = new ParticleEmitter
+        {
+            Lifetime = 10,
+            Sprite = new Sprite("spark", sheet, new Rect(0, 0, 32, 32)),
+        };
+        var particles = host.Show(emitter.Node.Sized(100, 100).With(new UIParticleSystem())).Get<UIParticleSystem>()!;
+        emitter.Emit(1);
+
+        Assert.Same(sheet, particles.particleTexture);
+        Assert.Equal([new(0, 0.5f), new(0.5f, 0)], Corners(Drawn(particles)));
+        particles.particleTexture = later;
+        Assert.Same(later, Drawn(particles).Batches[0].Texture);
+        Assert.Empty(host.Errors);
+
+        static DrawList Drawn(UIParticleSystem particles)
+        {
+            var list = new DrawList();
+            particles.Draw(list);
+            return list;
+        }
+        static Vector2[] Corners(DrawList list) => [list.Vertices[0].Uv, list.Vertices[2].Uv];
+    }
+
+    [Fact]
     public void A_ui_emitter_and_its_emitter_play_sheet_rows_counted_up_from_the_pictures_foot()
     {
         using var host = new HeadlessHost();

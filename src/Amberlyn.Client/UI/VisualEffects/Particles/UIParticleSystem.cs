@@ -14,6 +14,7 @@ public sealed class UIParticleSystem : Graphic
 
     float? rateOverDistanceMultiplier;
     Material? particleSystemMaterial;
+    Sprite? emitterPicture;
     bool isInitialized;
 
     /// <summary>Picks each particle's sheet row from its own seed, so that a particle keeps its row all its life.</summary>
@@ -25,9 +26,14 @@ public sealed class UIParticleSystem : Graphic
     /// <summary>The particles are drawn with the emitter's material; this graphic's own stays as it was set.</summary>
     public override Material MaterialForRendering => particleSystemMaterial ?? Material;
 
-    /// <summary>The emitter's own picture, else the texture or the sprite given here, read afresh at every draw.</summary>
+    /// <summary>
+    /// The texture, else the sprite. The emitter's own picture becomes the texture when this is set up, and keeps its
+    /// place on a sheet for as long as the texture is still its one.
+    /// </summary>
     Sprite? Picture =>
-        sourceParticleSystem?.Sprite ?? (particleTexture is null ? particleSprite : Sprite.Whole(particleTexture));
+        particleTexture is not { } texture ? particleSprite
+        : emitterPicture?.Texture == texture ? emitterPicture
+        : Sprite.Whole(texture);
 
     /// <summary>Returns whether there is an emitter to draw.</summary>
     public bool Initialize()
@@ -36,6 +42,8 @@ public sealed class UIParticleSystem : Graphic
         if ((sourceParticleSystem ??= Node.Get<ParticleEmitter>()) is not { } source)
             return false;
         particleSystemMaterial = source.Material;
+        if ((emitterPicture = source.Sprite) is { } picture)
+            particleTexture = picture.Texture;
         source.Hidden |= hideOriginalParticles;
         rateOverDistanceMultiplier ??= source.RateOverDistance;
         SetEmitterSize();
