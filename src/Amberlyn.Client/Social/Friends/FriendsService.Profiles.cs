@@ -40,17 +40,22 @@ public sealed partial class FriendsService
     /// </summary>
     public async Task ViewPlayerProfile(string playerId, Action? onLocalPlayerChanged, string? parentPopupId)
     {
-        var profile = globalContext.playerCache.GetPlayerTO(playerId);
-        if (profile is null)
+        if (globalContext.playerCache.GetPlayerTO(playerId) is { } cached)
         {
-            await globalContext.rootUI.ShowLoadingDialog();
-            profile = (await Fetch([playerId])).FirstOrDefault();
-            if (profile is not null)
-                globalContext.playerCache.CachePlayerData(profile);
-            globalContext.rootUI.CloseLoadingDialog();
+            await ShowProfile(cached);
+            return;
         }
-        if (profile is not null)
-            await globalContext.rootUI.ShowPlayerProfilePopup(
+        await globalContext.rootUI.ShowLoadingDialog();
+        // The view ends with the answer: the popup opens on its own, and the wait closes behind it.
+        if ((await Fetch([playerId])).FirstOrDefault() is { } fetched)
+        {
+            globalContext.playerCache.CachePlayerData(fetched);
+            ShowProfile(fetched).Forget();
+        }
+        globalContext.rootUI.CloseLoadingDialog();
+
+        Task ShowProfile(PlayerTO profile) =>
+            globalContext.rootUI.ShowPlayerProfilePopup(
                 profile,
                 globalContext.player.playerId,
                 onLocalPlayerChanged,
