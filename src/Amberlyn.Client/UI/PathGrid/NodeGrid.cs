@@ -29,8 +29,7 @@ public sealed class NodeGrid : Component
     int _endX;
     int _endZ;
 
-    // A grid still being authored cell by cell builds its array when next asked.
-    Node[,] Nodes => _nodes ??= MakeNodesArray(nodeList, _gridWidth, _gridDepth);
+    Node[,] Nodes => _nodes ?? throw new InvalidOperationException("The grid has no cells");
 
     protected override void OnCreate()
     {
@@ -54,7 +53,6 @@ public sealed class NodeGrid : Component
     public Node AddNewNode(int x, int y, SceneNode parent)
     {
         nodeList.Add(NewCell(x, y, parent));
-        _nodes = null;
         return nodeList[^1];
     }
 
@@ -72,6 +70,7 @@ public sealed class NodeGrid : Component
     public List<Node> FindPath(Node start, Node end)
     {
         ((_startX, _startZ), (_endX, _endZ)) = (start.position, end.position);
+        _ = Nodes;
         Initialise();
         _distances[_startX, _startZ] = 0;
         _currentNode = start;
@@ -80,11 +79,11 @@ public sealed class NodeGrid : Component
         return PlotPathBack();
     }
 
-    /// <summary>Resets the search; a grid given neither cells nor their array yet has nothing to reset.</summary>
+    /// <summary>Resets the search; a grid whose array is not set yet has nothing to reset.</summary>
     /// <exception cref="InvalidOperationException">A place of the grid has no cell.</exception>
     public void Initialise()
     {
-        if (_nodes is null && nodeList.Count == 0)
+        if (_nodes is null)
             return;
         _distances = new float[_gridWidth, _gridDepth];
         _tentativesList.Clear();

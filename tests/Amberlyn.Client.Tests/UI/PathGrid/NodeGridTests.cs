@@ -32,13 +32,17 @@ public sealed class NodeGridTests : IDisposable
     }
 
     [Fact]
-    public void A_grid_without_its_cells_yet_sets_up_as_empty_and_a_hole_is_named()
+    public void A_grid_without_its_array_sets_up_as_empty_and_a_hole_is_named()
     {
         var grid = new NodeGrid { _gridWidth = 2, _gridDepth = 2 };
         grid.Initialise();
         var first = grid.AddNewNode(0, 0, grid.Node);
         grid.AddNewNode(0, 1, grid.Node);
         var error = Assert.Throws<InvalidOperationException>(() => grid.FindPath(first, grid.nodeList[^1]));
+        Assert.Equal("The grid has no cells", error.Message);
+
+        grid.SetGridVariables(grid.nodeList, NodeGrid.MakeNodesArray(grid.nodeList, 2, 2), 2, 2);
+        error = Assert.Throws<InvalidOperationException>(() => grid.FindPath(first, grid.nodeList[^1]));
         Assert.Equal("The grid has no cell at (1, 0)", error.Message);
     }
 
@@ -56,6 +60,12 @@ public sealed class NodeGridTests : IDisposable
         foreach (var (y, row) in rows.Index())
         foreach (var (x, mark) in row.Index())
             grid.AddNewNode(x, y, grid.Node).impassable = mark == '#';
+        grid.SetGridVariables(
+            grid.nodeList,
+            NodeGrid.MakeNodesArray(grid.nodeList, grid._gridWidth, grid._gridDepth),
+            grid._gridWidth,
+            grid._gridDepth
+        );
         return grid;
     }
 }
