@@ -166,7 +166,9 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
     async Task ShowMessage(string? textId, string? rawText = null)
     {
         var (texts, ui) = (globalContext.localisation, globalContext.rootUI);
-        var message = $"{(string.IsNullOrEmpty(textId) ? "" : texts.GetTranslation(textId))} {rawText}".Trim();
+        var message = string.IsNullOrEmpty(textId) ? "" : texts.GetTranslation(textId);
+        if (rawText is not null)
+            message = message.Length == 0 ? rawText : $"{message} {rawText}";
         // Over an open popup, as its child: the popup that asked stays as it was behind the message.
         var popup = await ui.ShowConfirmationPopup(ui.GetCurrentPopupId());
         popup.InitOneButton(message, texts.GetTranslation(UILabelConstants.Standard_OK), null);
