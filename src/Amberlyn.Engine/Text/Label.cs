@@ -120,6 +120,15 @@ public partial class Label : Graphic, ILayoutSource
         set => Change(ref field, value);
     } = 1;
 
+    /// <summary>
+    /// A text to be shown as written inside rich text, such as another player's name in a line of ours: none of its
+    /// tags take effect.
+    /// </summary>
+    public static string Literal(string text) =>
+        Markup.LiteralStart
+        + text.Replace(Markup.LiteralEnd, "</" + Markup.LiteralEnd + Markup.LiteralStart + Markup.LiteralEnd[2..])
+        + Markup.LiteralEnd;
+
     /// <summary>Turn it off for anything that a player typed.</summary>
     public bool RichText
     {

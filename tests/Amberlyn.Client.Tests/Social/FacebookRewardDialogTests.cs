@@ -31,7 +31,7 @@ public sealed class FacebookRewardDialogTests : AppTests
         dialog.Init([], players, null);
         app.Advance(dialog.waitTimeBeforeOpening + 0.5);
 
-        Assert.Equal(names, dialog.playerNameText.Text);
+        Assert.Equal(names, dialog.playerNameText.PlainText);
         var shown = dialog.facebookPlayerDisplays.Where(display => display.Node.ActiveInTree).ToList();
         Assert.Equal(players.Take(3).Select(player => player.playerId), shown.Select(display => display.id));
         Assert.All(

@@ -305,6 +305,23 @@ public sealed class SocialServiceTests : AppTests
     }
 
     [Fact]
+    public void A_joined_friend_is_named_in_the_news_as_they_wrote_it()
+    {
+        var row = NewsElement.Create<NewsElement>();
+        row.InitDependencies(Context);
+        row.ShowNewJoinedPlayer(
+            new()
+            {
+                playerLandInfo = new()
+                {
+                    playerInfo = new() { playerId = "kit", playerName = "<size=300>Kit</size>" },
+                },
+            }
+        );
+        Assert.Equal("<size=300>Kit</size> has joined the game!", row.eventMessageText.PlainText);
+    }
+
+    [Fact]
     public void A_failed_profile_request_closes_its_wait()
     {
         var viewing = Context.friendsService.ViewPlayerProfile("stranger", null, null);

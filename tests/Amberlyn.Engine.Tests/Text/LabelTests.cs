@@ -17,6 +17,18 @@ public sealed class LabelTests
         Assert.Equal(text, new Label { Text = text, RichText = false }.PlainText);
     }
 
+    [Theory]
+    [InlineData("<color=red>Kit</color>")]
+    [InlineData("Kit</noparse><size=300>!")]
+    [InlineData("<noparse>Kit")]
+    public void ALiteralInRichTextShowsItsTagsAsWritten(string name)
+    {
+        var label = Make("<b>" + Label.Literal(name) + "</b> joined <br>");
+        Assert.Equal(name + " joined \n", label.PlainText);
+        Assert.All(label.Glyphs.ToArray(), glyph => Assert.Null(glyph.Shape.Style.Color));
+        Assert.Equal("a<b>c", Make("<noparse>a<b>c").PlainText);
+    }
+
     [Fact]
     public void TagsMayCloseInOpeningOrder()
     {

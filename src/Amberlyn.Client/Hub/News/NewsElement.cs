@@ -83,7 +83,8 @@ public partial class NewsElement : Component
         eventMessageText.Text = localisation.GetFormattedTranslation(
             UILabelConstants.NewsPopup_EventMessage_Join,
             GameConfigConstants.WhiteColourCode,
-            name,
+            // Another player chose the name: it is shown as written, its tags too.
+            Label.Literal(name),
             GameConfigConstants.GreenColourCode,
             GameConfigConstants.WhiteColourCode
         );

@@ -35,13 +35,32 @@ sealed partial class Markup
     {
         var markup = new Markup();
         var done = 0;
-        for (var tag = readTags ? Tag.Match(source) : Match.Empty; tag.Success; tag = tag.NextMatch())
+        for (var tag = readTags ? Tag.Match(source) : Match.Empty; tag.Success; tag = Tag.Match(source, done))
         {
             markup.Append(source.AsSpan(done..tag.Index), markup.style);
-            done = markup.TryTake(tag.Groups) ? tag.Index + tag.Length : tag.Index;
+            var end = tag.Index + tag.Length;
+            if (tag.Value == LiteralStart)
+                done = markup.TakeLiteral(source, end);
+            else if (markup.TryTake(tag.Groups))
+                done = end;
+            else
+                markup.Append(source.AsSpan(tag.Index..(done = end)), markup.style);
         }
         markup.Append(source.AsSpan(done), markup.style);
         return (markup.text.ToString(), markup.styles);
+    }
+
+    internal const string LiteralStart = "<noparse>";
+    internal const string LiteralEnd = "</noparse>";
+
+    // Up to the literal's end, tags are text; returns where reading goes on.
+    int TakeLiteral(string source, int from)
+    {
+        var end = source.IndexOf(LiteralEnd, from, StringComparison.Ordinal);
+        if (end < 0)
+            end = source.Length;
+        Append(source.AsSpan(from..end), style);
+        return Math.Min(source.Length, end + LiteralEnd.Length);
     }
 
     void Append(ReadOnlySpan<char> characters, TextStyle with)

@@ -62,7 +62,7 @@ public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
         {
             display.InitDependencies(globalContext);
             display.Init(globalContext.playerCache.GetPlayerData(player));
-            names.Add(globalContext.playerService.GetPlayerName(localisation, player));
+            names.Add(Label.Literal(globalContext.playerService.GetPlayerName(localisation, player)));
         }
         SetPlayerNameText(string.Join(localisation.GetTranslation("Standard_ListSeparator"), names));
     }
