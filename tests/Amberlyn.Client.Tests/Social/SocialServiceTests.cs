@@ -554,6 +554,10 @@ public sealed class SocialServiceTests : AppTests
             [LeaderboardType.Country, LeaderboardType.Global, LeaderboardType.TribeXp],
             stored.leaderboardInfos.Keys
         );
+        // A file lost meanwhile is written again by the next pass, though the pages have not changed.
+        app.Platform.Files.Delete(boards.CachedLeaderboardsFilePath);
+        boards.StoreCachedLeaderboardsOnDisk();
+        Assert.True(app.Platform.Files.Exists(boards.CachedLeaderboardsFilePath));
         app.Reboot();
         Assert.Equal(0, Context.leaderboardService.GetTribePosition(LeaderboardType.TribeStar));
         Assert.Null(Context.leaderboardService.GetLeaderboardTO(LeaderboardType.TribeStar));

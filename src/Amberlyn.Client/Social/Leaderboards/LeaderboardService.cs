@@ -12,8 +12,6 @@ public sealed partial class LeaderboardService
     /// <summary>Boards that are not watched, such as the agencies', kept for this run only once they are asked for.</summary>
     readonly Dictionary<LeaderboardType, CachedLeaderboardInfo> askedBoards = [];
 
-    byte[] stored = [];
-
     public LeaderboardService(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
@@ -68,15 +66,15 @@ public sealed partial class LeaderboardService
 
     public void UpdateTribePosition(LeaderboardType type, int newPosition) => Find(type)?.tribePosition = newPosition;
 
-    /// <summary>Keeps the pages, though not the tournaments', for the next run. Unchanged pages spare the disk.</summary>
+    /// <summary>
+    /// Keeps the pages, though not the tournaments', for the next run: written whole at every pass, so a file lost
+    /// meanwhile is back at the next.
+    /// </summary>
     public void StoreCachedLeaderboardsOnDisk()
     {
         try
         {
-            var bytes = MessageWriter.ToBytes(cache);
-            if (!bytes.SequenceEqual(stored))
-                Files.Write(CachedLeaderboardsFilePath, bytes);
-            stored = bytes;
+            Files.Write(CachedLeaderboardsFilePath, MessageWriter.ToBytes(cache));
         }
         catch (Exception error)
         {
@@ -88,7 +86,6 @@ public sealed partial class LeaderboardService
     public void DeleteLeaderboardCache()
     {
         EngineLog.Guard(() => Files.Delete(CachedLeaderboardsFilePath));
-        stored = [];
     }
 
     /// <summary>A board is kept under its tournament's id, so a tournament set up without one has no board.</summary>
