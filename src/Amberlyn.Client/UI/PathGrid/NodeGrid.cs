@@ -33,8 +33,6 @@ public sealed class NodeGrid : Component
 
     protected override void OnCreate()
     {
-        if (nodeList.Count == 0)
-            return;
         _nodes = MakeNodesArray(nodeList, _gridWidth, _gridDepth);
         Initialise();
     }
