@@ -43,4 +43,32 @@ public sealed class PlayerDisplayTests : AppTests
         if (status == 404)
             Assert.Null(entry.facebookPlayer!.pictureURL);
     }
+
+    [Fact]
+    public void A_picture_that_another_download_brings_after_this_ones_failed_is_shown()
+    {
+        app.Platform.Http.Answer("pictures.test", "", 503);
+        var entry = app.Context.playerCache.GetPlayerData(
+            new PlayerInfoTO
+            {
+                playerId = "quill",
+                facebookPicUrl = Address,
+                linkedFacebookId = "fb-quill",
+            }
+        );
+        var display = PlayerPieces.PlayerDisplay(out var avatar, BodyText());
+        app.Host.Show(Row(0, avatar, display.playerNameText).With(display));
+        display.InitDependencies(app.Context);
+        display.Init(entry);
+        app.Step(10);
+        Assert.Equal(["HTTP 503: https://pictures.test/quill.png"], app.TakeErrors());
+        Assert.False(display.facebookProfileImage!.Enabled);
+
+        using var bitmap = new SKBitmap(8, 8);
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        app.Platform.Http.Answer("pictures.test", png.ToArray());
+        app.Run(app.Context.playerCache.FetchProfilePic(entry.facebookPlayer));
+        app.Advance(0.5);
+        Assert.True(display.facebookProfileImage.Enabled);
+    }
 }

@@ -87,6 +87,7 @@ public sealed class FacebookPlayerDisplay : Component
         else
         {
             SetDefaultProfileImage();
+            globalContext.playerCache.FetchProfilePic(profile).Forget();
             ShowPictureOnceFetched(profile).Forget();
         }
     }
@@ -118,12 +119,17 @@ public sealed class FacebookPlayerDisplay : Component
         return amount;
     }
 
-    /// <summary>The wait ends with the download, whatever it brought, so a player without a picture costs nothing.</summary>
+    /// <summary>
+    /// Looks for the picture every 200 ms while this shows the profile: another download may bring it before this
+    /// one's own does, or after it failed. The look ends with the row, and once no address is left to bring one.
+    /// </summary>
     async Task ShowPictureOnceFetched(FacebookPlayerTO profile)
     {
+        bool ShowsProfile() => IsAlive && completePlayerInfo?.facebookPlayer == profile;
         await Wait.NextFrame;
-        await globalContext.playerCache.FetchProfilePic(profile);
-        if (IsAlive && completePlayerInfo?.facebookPlayer == profile && profile.profilePicture != null)
+        while (ShowsProfile() && profile.profilePicture is null && !string.IsNullOrEmpty(profile.pictureURL))
+            await Wait.UnscaledSeconds(0.2);
+        if (ShowsProfile() && profile.profilePicture is not null)
             SetFacebookProfileImage();
     }
 
