@@ -15,11 +15,13 @@ public static class AppsFlyerHelper
     public static string GetAfDeviceID() => GlobalContext.instance.outside.Attribution.DeviceId;
 
     public static void GenerateInviteLink(
-        GlobalContext context,
+        GlobalContext? context,
         AppsFlyerUserInviteReceiver receiver,
         Dictionary<string, string>? parameters = null
     )
     {
+        if (context is null)
+            return;
         parameters ??= [];
         parameters[GetAfInviterPlayerIDOneLinkKeyName(context)] = context.player?.playerId ?? "";
         parameters[GameConfigConstants.DeepLinkCampaignParameterKey] = "InGameInvite";
