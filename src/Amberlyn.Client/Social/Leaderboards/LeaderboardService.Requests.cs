@@ -121,7 +121,7 @@ public sealed partial class LeaderboardService
                 await Wait.Seconds(RequestSpacingSeconds);
             }
             await Wait.Seconds(pause);
-            // Every pass stores the pages, with what moved on them since; unchanged pages are not written again.
+            // Every pass stores the pages, with what moved on them since.
             StoreCachedLeaderboardsOnDisk();
         }
     }
