@@ -293,14 +293,7 @@ public sealed partial class DebugConsole
                 SaveMockPlayer();
             }
         );
-        Add(
-            "Debug/Clear Ads Reward Info",
-            () =>
-            {
-                Player.gameData!.adRewardsInfo.Clear();
-                SaveMockPlayer();
-            }
-        );
+        Add("Debug/Clear Ads Reward Info", () => Player.gameData!.adRewardsInfo.Clear());
         Add("Debug/Show Video Ad", () => ShowVideoAd().Forget());
         Add("Debug/Show Intersitial Ad", () => globalContext.adService.ShowInterstitial().Forget());
         Add("Show Evidence Dialog", () => ShowEvidence().Forget());
