@@ -1,25 +1,41 @@
 namespace Amberlyn.Client.Session;
 
 /// <inheritdoc cref="ClaimCurrencyRewardAdAudit"/>
+/// <remarks>One of two wrappers whose message field has a name of its own.</remarks>
 public sealed class ClaimCurrencyRewardAdAuditChange(
     string? currencyAdRewardId, List<CurrencyAmount> currenciesBefore, List<CurrencyAmount> currenciesAfter)
-    : AuditChange<ClaimCurrencyRewardAdAudit>(GameAuditChangeType.ClaimCurrencyRewardAd, new()
+    : IAuditChange
+{
+    public readonly ClaimCurrencyRewardAdAudit claimCurrencyAudit = new()
     {
         currencyAdRewardId = currencyAdRewardId, currenciesBefore = currenciesBefore,
         currenciesAfter = currenciesAfter,
-    });
+    };
+
+    public override int AuditType => (int)GameAuditChangeType.ClaimCurrencyRewardAd;
+
+    public override ClaimCurrencyRewardAdAudit GetRequestBody() => claimCurrencyAudit;
+}
 
 /// <inheritdoc cref="CompleteAchievementAudit"/>
+/// <remarks>One of two wrappers whose message field has a name of its own.</remarks>
 public sealed class CompleteAchievementAuditChange(
     string? achievementSetId, AchievementSetProgress? achievementSetProgressBefore,
     AchievementSetProgress? achievementSetProgressAfter, List<CurrencyAmount> currenciesBefore,
     List<CurrencyAmount> currenciesAfter)
-    : AuditChange<CompleteAchievementAudit>(GameAuditChangeType.CompleteAchievement, new()
+    : IAuditChange
+{
+    public readonly CompleteAchievementAudit completeAchievementAudit = new()
     {
         achievementSetId = achievementSetId, achievementSetProgressBefore = achievementSetProgressBefore,
         achievementSetProgressAfter = achievementSetProgressAfter, currenciesBefore = currenciesBefore,
         currenciesAfter = currenciesAfter,
-    });
+    };
+
+    public override int AuditType => (int)GameAuditChangeType.CompleteAchievement;
+
+    public override CompleteAchievementAudit GetRequestBody() => completeAchievementAudit;
+}
 
 /// <inheritdoc cref="TradeCardsForChestAudit"/>
 public sealed class TradeCardsForChestAuditChange(
