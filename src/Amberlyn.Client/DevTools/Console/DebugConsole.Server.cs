@@ -32,11 +32,7 @@ public sealed partial class DebugConsole
 
     static async Task<bool> SendRequest(GlobalContext context, string pathAndQuery)
     {
-        if (serverUrl == "")
-        {
-            EngineLog.Error("Error sending debug command: the build names no debug server.");
-            return false;
-        }
+        // Without a host the address is no web address, and the client says so in the error line.
         var url = $"{serverUrl}:{DebugPort}{pathAndQuery}";
         EngineLog.Info("Debug Request url: " + url);
         var result = await context.platform.Http.Get(url, maxBytes: 1 << 16);
