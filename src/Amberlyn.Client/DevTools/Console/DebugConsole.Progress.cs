@@ -52,7 +52,7 @@ public sealed partial class DebugConsole
             cutscenes = [];
         foreach (var chapter in template.chapters.Values)
         {
-            var category = Enum.Parse<CaseTaskCategory>(chapter.category!);
+            var category = CaseService.ToCategoryEnum(chapter.category);
             var entry = Entry(progress, category);
             if ((int)category >= (int)target)
                 continue;
