@@ -36,7 +36,7 @@ public sealed partial class CaseService
             return null;
         if (Config.caseEvidenceTemplates.TryGetValue(evidenceId, out var evidence))
             return evidence;
-        EngineLog.Error($"{namedBy} names evidence '{evidenceId}' that the configuration does not hold.");
+        EngineLog.Error($"{LogPrefix}{namedBy} names evidence '{evidenceId}' that the configuration does not hold.");
         return null;
     }
 
