@@ -44,7 +44,9 @@ public sealed partial class CaseCutsceneService
         {
             if (sceneSwitch != null)
                 await sceneSwitch;
-            var environment = Scenes.CurrentEnvironment ?? caseEnvironment;
+            // Between two scenes there is none to play in: the cutscene stays due for the next time.
+            var environment =
+                Scenes.CurrentEnvironment ?? throw new InvalidOperationException("No scene is shown to play it in.");
             await environment.dialogHandler.PlayPlayable(caseCutscene, asset, instantFade);
             SetCutsceneWatched(currentCaseTemplate.id, caseCutscene.name);
         }
