@@ -58,8 +58,7 @@ public sealed partial class RootUI
         // the frame after the one that opened the hub.
         await Wait.EndOfFrame;
         await Wait.NextFrame;
-        await SetUp(hub);
-        await OpenLevelScreen();
+        await OpenLevelScreen(hubReady: await SetUp(hub));
         var lifting = HideLoadingScreen();
         AsTheCoverLifts().Forget();
         SetUpTheRest(hub, wayIn.Task).Forget();
@@ -95,12 +94,15 @@ public sealed partial class RootUI
         await hub.SetUpWaitingPages();
     }
 
-    async Task OpenLevelScreen()
+    // A hub that failed its set-up still gets its level screen, so that the game can go on, but the way in is not
+    // reported as a success.
+    async Task OpenLevelScreen(bool hubReady)
     {
         try
         {
             await globalContext.tileGameHandler.InitGameplayDialog();
-            globalContext.analyticsHelper?.LogSyncSuccessEvent();
+            if (hubReady)
+                globalContext.analyticsHelper?.LogSyncSuccessEvent();
         }
         catch (Exception error)
         {
@@ -108,15 +110,17 @@ public sealed partial class RootUI
         }
     }
 
-    static async Task SetUp(MainDialog hub)
+    static async Task<bool> SetUp(MainDialog hub)
     {
         try
         {
             await hub.Init();
+            return true;
         }
         catch (Exception error)
         {
             EngineLog.Error(error);
+            return false;
         }
     }
 
