@@ -282,7 +282,7 @@ public sealed partial class MockGameRpcService
             // The player's kept record is in their save, and the answer marks their applications on what it finds. An
             // id this server knows no tribe by finds none.
             { tribeId: { Length: > 0 } id } => Known(id) is { } tribe ? [tribe.Clone()] : [],
-            _ => Tribes.Suggestions(Now, MockPlayer.SuggestedTribes),
+            _ => [.. MockPlayer.GetTribeSuggestions(World, Config, Time, globalContext.localisation).Values],
         };
         found.ForEach(tribe => shownTribes[tribe.tribeId!] = WithApplication(tribe));
         return found.Count == 0
