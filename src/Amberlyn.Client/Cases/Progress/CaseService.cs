@@ -179,7 +179,7 @@ public sealed partial class CaseService
     public void TryMovePlayerToNextCase()
     {
         if (IsCurrentCaseKnown && IsCurrentCaseComplete() && MovePlayerPast(CurrentCaseTemplate) is { } next)
-            EngineLog.Info($"{LogPrefix}Player was moved to case '{next.order}' during login");
+            EngineLog.Info($"Player was moved to case '{next.order}' during login");
     }
 
     /// <summary>The cases of the sequence by their order, which need not run without a gap.</summary>
