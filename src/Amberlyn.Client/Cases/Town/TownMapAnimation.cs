@@ -103,13 +103,14 @@ public sealed class TownMapAnimation : SceneLoadingScreenComponent, IDisposable
         foreach (var point in points)
         {
             carTransform.LookAt(point);
-            while (Vector3.DistanceSquared(carTransform.Position, point) >= 1e-10f)
+            // Every point takes at least one frame, the one the car already stands on too.
+            do
             {
                 if (source.IsCancellationRequested)
                     return;
                 carTransform.Position = Maths.MoveTowards(carTransform.Position, point, UnitsPerSecond * Clock.Delta);
                 await Wait.EndOfFrame;
-            }
+            } while (Vector3.DistanceSquared(carTransform.Position, point) >= 1e-10f);
         }
         await Wait.Seconds(WaitAfterDrive);
         if (source.IsCancellationRequested)
