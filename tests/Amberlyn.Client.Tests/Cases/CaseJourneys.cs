@@ -171,6 +171,26 @@ public sealed class CaseJourneys
         Assert.True(landed.Length() < 1, $"The icon landed {landed} away from its place.");
     }
 
+    /// <summary>The strip goes while the document lacks the player's case, and comes back once the case is known.</summary>
+    [Fact]
+    public void The_evidence_strip_put_away_for_an_unknown_case_comes_back_with_the_case()
+    {
+        using var game = TestGame.Start(level: 14);
+        var page = game.SettleInHub().Hub.mainPage;
+        var progress = game.Context.coreInfo.caseProgress!;
+        var known = progress.id;
+
+        progress.id = "a-case-of-a-later-version";
+        page.RefreshEvidenceBubbles();
+        game.Step();
+        Assert.False(page.evidenceBubble.Node.Active);
+
+        progress.id = known;
+        page.RefreshEvidenceBubbles();
+        game.Advance(0.5);
+        Assert.True(page.evidenceBubble.Node.Active);
+    }
+
     /// <summary>The strip brings each piece of the chapter into its window when the piece's place is asked for.</summary>
     [Fact]
     public void The_evidence_strip_shows_each_piece_whose_place_is_asked_for()

@@ -24,7 +24,8 @@ public sealed partial class MainPage
     /// </summary>
     public void RefreshEvidenceBubbles()
     {
-        if (evidenceBubble.IsSetUp && globalContext.caseService.IsCurrentCaseKnown)
+        // A bubble put away, for a case the document lacked or a set-up that failed, is set up again to come back.
+        if (evidenceBubble.IsSetUp && evidenceBubble.Node.Active && globalContext.caseService.IsCurrentCaseKnown)
             evidenceBubble.Refresh();
         else
             InitEvidenceBubble().Forget();
