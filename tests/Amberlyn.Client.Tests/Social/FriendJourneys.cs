@@ -281,7 +281,7 @@ public sealed class FriendJourneys
 
     /// <summary>
     /// Once every friend has had a life and nothing waits, the rows say the lives went and the all-at-once button is
-    /// greyed; a press on it says why, where before it did nothing.
+    /// greyed; a press on it says why, where before it did nothing. Once the server's day has ended, it sends again.
     /// </summary>
     [Fact]
     public void After_sending_to_all_the_rows_read_sent_and_the_greyed_all_button_says_why()
@@ -312,7 +312,14 @@ public sealed class FriendJourneys
         game.WaitFor(texts.GetTranslation("SocialGift_NothingToSendOrCollect"));
         Assert.Equal(lives, game.Lives);
 
-        // Opened again the same day, the rows still read as sent.
+        // Once the server's day has ended, the same press sends the day's lives again.
+        var clock = game.Context.serverTime;
+        game.Time.Now += TimeSpan.FromMilliseconds(clock.GetEndOfTodayMS() - clock.NowMs + 1_000);
+        game.Host.Tap(gifts.sendAndRecieveAllEnergyButton.Node.WorldRect.Center);
+        game.Advance(1);
+        Assert.Equal(sent.Count, gifts.energySendRows.Keys.Count(id => !gifts.CanSendToUser(id, CurrencyType.Energy)));
+
+        // Opened again the next day, the rows still read as sent.
         game.Tap("Close").Tap(game.LeaderboardPage.giftsButton);
         gifts = game.WaitFor<SocialGiftsPopup>();
         game.WaitUntil(() => gifts.energySendRows.Count > 0, "the send rows");

@@ -241,7 +241,7 @@ public sealed partial class SocialGiftsPopup : UIPopup
     /// </summary>
     public void RefreshSendAndCollectAll(CurrencyType kind)
     {
-        var button = kind == CurrencyType.Pumpkin ? sendAndReceiveAllPumpkinButton : sendAndRecieveAllEnergyButton;
+        var button = AllButton(kind);
         var (daily, settings, _) = Kind(kind);
         var maySend =
             (settings.maxSendPerDay < 1 || daily.amountSendToday < settings.maxSendPerDay)
@@ -251,8 +251,25 @@ public sealed partial class SocialGiftsPopup : UIPopup
             && friendsService.SocialGiftNotifications.Any(gift => IsCollectedWithAll(gift, kind));
         // Until the friends have come, the press waits for them as it always has.
         button.Interactable = friendProfiles is null || maySend || mayCollect;
-        button.SetDisabledClickListener(() => Explain(kind, "SocialGift_NothingToSendOrCollect"));
+        button.SetDisabledClickListener(() => PressGreyed(kind));
     }
+
+    /// <summary>
+    /// The server's day may have ended since the button greyed, and with it the day's counts: a press that would now
+    /// send or collect does so, and only one that still would not says why.
+    /// </summary>
+    void PressGreyed(CurrencyType kind)
+    {
+        friendsService.UpdateSocialGiftDailyInfo();
+        RefreshSendAndCollectAll(kind);
+        if (AllButton(kind).Interactable)
+            SendAndRecieveAllGifts(kind);
+        else
+            Explain(kind, "SocialGift_NothingToSendOrCollect");
+    }
+
+    CustomButton AllButton(CurrencyType kind) =>
+        kind == CurrencyType.Pumpkin ? sendAndReceiveAllPumpkinButton : sendAndRecieveAllEnergyButton;
 
     /// <summary>Both kinds' buttons, as a gift comes or goes.</summary>
     void RefreshSendAndCollectAll()
