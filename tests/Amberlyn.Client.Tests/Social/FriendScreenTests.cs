@@ -132,6 +132,25 @@ public sealed class FriendScreenTests
             Assert.Contains("1/5", gifts.dailyEnergyCollectedText.Text, StringComparison.Ordinal);
     }
 
+    /// <summary>A record from past the game's last case, with cards that open past it too, opens on the lives.</summary>
+    [Fact]
+    public void A_card_tab_left_out_is_not_the_one_the_popup_opens_on()
+    {
+        using var app = new TestApp();
+        var cases = app.Config.caseTemplates.Count;
+        app.Context.rootConfig.newPlayerConfig!.levelThatChestsAndCardsUnlock = cases + 1;
+        app.Context.coreInfo.caseProgress!.caseNumber = cases + 5;
+
+        var gifts = app.Run(app.Context.rootUI.ShowPopupImmediate<SocialGiftsPopup>(SocialGiftsPopup.Address));
+        gifts.Init();
+        app.Step(3);
+
+        Assert.False(gifts.cardGiftsToggle.Node.Active);
+        Assert.True(gifts.energyGiftsToggle.isOn);
+        Assert.False(gifts.cardGiftsToggle.isOn);
+        Assert.False(gifts.cardGiftsParent.ActiveInTree);
+    }
+
     /// <summary>
     /// The invitation to find friends is off the card tab, so a card row under its button takes the tap, where before
     /// the unseen button opened the leaderboard.

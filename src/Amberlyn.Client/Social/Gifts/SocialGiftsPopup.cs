@@ -114,9 +114,11 @@ public sealed partial class SocialGiftsPopup : UIPopup
         // Cards that open past the game's last case never open: a tab locked for good would promise a gift that no
         // one can have, so it is left out, as the pumpkin tab is without its event.
         var cardsReachable = cardsOpenAt <= globalContext.config.caseTemplates.Count;
-        cardGiftsToggle.SetActive(cardsReachable);
-        if (caseNumber < cardsOpenAt && !pumpkinRuns)
+        // The card tab, on when the popup opens, gives way to the lives while it is locked or left out; before it is
+        // hidden, as a hidden tab is no member of the group that switches it off.
+        if ((caseNumber < cardsOpenAt || !cardsReachable) && !pumpkinRuns)
             energyGiftsToggle.Set(true);
+        cardGiftsToggle.SetActive(cardsReachable);
         // Before the cards open their tab stays in view, dimmed, and takes no press.
         cardGiftsToggle.interactable = !(caseNumber < cardsOpenAt && cardsReachable);
     }
