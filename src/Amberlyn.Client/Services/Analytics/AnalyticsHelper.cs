@@ -115,8 +115,11 @@ public sealed partial class AnalyticsHelper
             properties.Add("tester", true);
         properties.Add("caseNumber", Core.caseProgress?.caseNumber ?? 0);
         properties.Add("levelNumber", Core.gameLevel);
-        properties.Add("star", Core.currencies.AmountOf(nameof(CurrencyType.Stars)));
-        properties.Add("premium_balance", Core.currencies.AmountOf(nameof(CurrencyType.Premium)));
+        properties.Add("star", playerCurrencyService.GetTotalAvailableCurrencyAmount(Core, CurrencyType.Stars));
+        properties.Add(
+            "premium_balance",
+            playerCurrencyService.GetTotalAvailableCurrencyAmount(Core, CurrencyType.Premium)
+        );
         properties.Add("days_since_install", DaysSinceInstall());
     }
 
