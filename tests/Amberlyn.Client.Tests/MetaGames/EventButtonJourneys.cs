@@ -30,6 +30,19 @@ public sealed partial class EventButtonJourneys
     }
 
     [Fact]
+    public void The_buttons_of_a_hub_that_is_gone_leave_the_registry()
+    {
+        using var game = TestGame.Start(level: 12);
+        var manager = game.SettleInHub().Context.metaGameProgressDisplayManager;
+        Assert.NotEmpty(manager.rightButtons);
+
+        game.Hub.Node.Destroy();
+        game.Step();
+
+        Assert.Empty(manager.rightButtons);
+    }
+
+    [Fact]
     public void Once_a_pass_has_booked_the_progress_each_event_button_shows_what_was_gained()
     {
         using var game = TestGame.Start(level: 12);

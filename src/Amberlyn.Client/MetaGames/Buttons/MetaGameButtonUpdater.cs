@@ -227,4 +227,11 @@ public class MetaGameButtonUpdater : Component
             reward?.additionalRewardsPercentage ?? 0
         );
     }
+
+    /// <summary>A button destroyed with its hub leaves the hub's registry with it.</summary>
+    protected override void OnDestroy()
+    {
+        globalContext?.metaGameProgressDisplayManager?.ForgetButton(this);
+        base.OnDestroy();
+    }
 }

@@ -116,6 +116,15 @@ public sealed partial class MetaGameProgressDisplayManager
         futureMetaGameButtons.Clear();
     }
 
+    /// <summary>Drops a button that is gone from the map and the columns, where it was the one registered.</summary>
+    public void ForgetButton(MetaGameButtonUpdater button)
+    {
+        if (button.metaGameTemplate?.id is { } id && metaGameButtons.GetValueOrDefault(id) == button)
+            metaGameButtons.Remove(id);
+        leftMetaGameButtons.Remove(button);
+        rightMetaGameButtons.Remove(button);
+    }
+
     void RemoveButton(MetaGameButtonUpdater button)
     {
         leftMetaGameButtons.Remove(button);
