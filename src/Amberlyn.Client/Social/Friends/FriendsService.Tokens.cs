@@ -59,7 +59,8 @@ public sealed partial class FriendsService
         var dialog = await globalContext.rootUI.ShowDialogByDefault<GenericMetaGameRewardDialog>(
             GameConfigConstants.GenericMetaGameRewardDialogPath
         );
-        dialog.Init(rewardLevel, OnAnimationEnd: null);
+        // The currencies are in the balances already: the gift opens, and the dialog closes with it.
+        dialog.Init(rewardLevel, OnAnimationEnd: () => { });
     }
 
     bool IsHubFree() =>
