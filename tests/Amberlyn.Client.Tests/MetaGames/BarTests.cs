@@ -91,6 +91,19 @@ public sealed class BarTests : AppTests
         Assert.Equal(dialog.rewardSpritesClosed[picture], dialog.rewardClosed.Sprite);
     }
 
+    /// <summary>A prize with a bonus shows what it is without the bonus, and the bonus as an amount of its own.</summary>
+    [Fact]
+    public void A_prize_with_a_bonus_shows_the_two_amounts_apart()
+    {
+        var dialog = Build<MetaGameRewardDialog>(GameConfigConstants.MetaGameRewardDialogPath);
+        dialog.InitDependencies(app.Context);
+        dialog.Init([new("Premium", 500)], [new("Premium", 100)], Vector3.Zero, null, null);
+
+        var element = Assert.Single(dialog.elements);
+        Assert.Equal("400", element.currencyDisplay.amountText!.Text);
+        Assert.Equal("100", element.bonusCurrencyDisplay.amountText!.Text);
+    }
+
     /// <summary>A round that starts at level 0 has no levels before it whose costs the balance would count.</summary>
     [Fact]
     public void A_cumulative_bar_at_level_zero_shows_the_whole_balance()

@@ -35,7 +35,7 @@ public sealed class ProgressRewardAnimator : Component
         rewardDisplay.InitDependencies(globalContext);
         var key = Math.Min(metaGameProgressLevel, rewards.Count);
         if (rewards.TryGetValue(key, out var prize))
-            rewardDisplay.ShowCurrency(prize, "metaGame_");
+            rewardDisplay.ShowCurrency(prize);
     }
 
     /// <summary>Called by the animation at its peak.</summary>

@@ -27,7 +27,7 @@ public sealed partial class MetaGameRewardDialogElement : Component
     {
         this.bonus = bonus;
         currencyDisplay.ShowReward(new(currency.currencyTemplateId, currency.amount - bonus));
-        bonusCurrencyDisplay.ShowCurrency(new(currency.currencyTemplateId, bonus), usePlusSign: true);
+        bonusCurrencyDisplay.ShowCurrency(new(currency.currencyTemplateId, bonus));
         visibilityCanvasGroup.Alpha = 0;
     }
 
