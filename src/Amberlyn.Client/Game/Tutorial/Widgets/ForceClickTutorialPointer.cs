@@ -142,13 +142,16 @@ public sealed class ForceClickTutorialPointer : TutorialPointer
         return canvas;
     }
 
-    /// <summary>Points at a case task button of the hub; ends when it is pressed. The handler stays on the button.</summary>
-    public Task ShowPointerOnCaseTaskButtonAsync(Button caseTaskButton, RootUI rootUI)
+    /// <summary>
+    /// Points at a case task button of the hub; ends when it is pressed, which is its second tap, the first only
+    /// focusing it. The handler stays on the button.
+    /// </summary>
+    public Task ShowPointerOnCaseTaskButtonAsync(CaseTaskButton caseTaskButton, RootUI rootUI)
     {
         Init(caseTaskButton.Node, rootUI, () => { });
         ChangePointer(PointerDirection.Down);
         var pressed = new Completion();
-        caseTaskButton.Clicked += () =>
+        caseTaskButton.OnClicked += () =>
         {
             HidePointer();
             DeactivateCanvas(caseTaskButton.Node);
