@@ -16,6 +16,9 @@ public abstract partial class BackEndServiceCommand
     /// <summary>Device time, stamped when an answer arrives.</summary>
     long respEndTime;
 
+    /// <summary>The headers of the last answer, as read.</summary>
+    public RespHeaders? respHeaders { get; private set; }
+
     long DeviceNowMs => DateUtils.DateTimeToUnixMs(serverTime.DeviceNow);
 
     public void InitDependencies(GlobalContext context)

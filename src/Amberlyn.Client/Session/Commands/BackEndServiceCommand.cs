@@ -56,7 +56,7 @@ public abstract partial class BackEndServiceCommand(GameRequestType type) : IRpc
             respEndTime = DeviceNowMs;
             // A header field that is there but empty carries nothing, as one that is missing.
             if (response.rpcHeader is { Length: > 0 })
-                ApplyHeaders(CheckTexts(Untrusted.Parse<RespHeaders>(response.rpcHeader)));
+                ApplyHeaders(respHeaders = CheckTexts(Untrusted.Parse<RespHeaders>(response.rpcHeader)));
             ReceivedResponseBodyPayload(response.responseBody?.ToByteArray());
         }
         catch (InvalidDataException error)
